@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Realmwright.Platform;
+
+/// <summary>
+/// The one seeded random source of a run (xoshiro128** seeded by splitmix64), so any outcome can be
+/// fixed by the seed. Range(int, int) excludes the upper bound; Range(float, float) includes it.
+/// </summary>
+public sealed class GameRandom
+{
+    private uint _s0, _s1, _s2, _s3;
+
+    public GameRandom(int seed) => Reseed(seed);
+
+    public void Reseed(int seed)
+    {
+        ulong x = (ulong)(uint)seed;
+        _s0 = (uint)SplitMix(ref x); _s1 = (uint)SplitMix(ref x);
+        _s2 = (uint)SplitMix(ref x); _s3 = (uint)SplitMix(ref x);
+        if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
+    }
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        ulong z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    public uint NextUInt()
+    {
+        uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
+        uint t = _s1 << 9;
+        _s2 ^= _s0; _s3 ^= _s1; _s1 ^= _s2; _s0 ^= _s3;
+        _s2 ^= t;
+        _s3 = BitOperations.RotateLeft(_s3, 11);
+        return result;
+    }
+
+    /// <summary>An integer in [min, max); min when max ≤ min.</summary>
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        ulong span = (ulong)((long)max - min);
+        return (int)(min + (long)(NextUInt() * span >> 32));
+    }
+
+    /// <summary>A float in [min, max].</summary>
+    public float Range(float min, float max)
+    {
+        float u = (NextUInt() >> 8) / (float)((1 << 24) - 1);
+        return min + (max - min) * u;
+    }
+}
+
+/// <summary>The random facade game code calls.</summary>
+public static class RandomSource
+{
+    public static int Range(int min, int max) => Engine.Current.Random.Range(min, max);
+    public static float Range(float min, float max) => Engine.Current.Random.Range(min, max);
+}

@@ -1,0 +1,52 @@
+namespace Realmwright.Platform;
+
+/// <summary>
+/// The persistent key-value store: integers, floats and strings under keys. Reads see writes at once;
+/// a value of another type reads as the default. Writes are made durable by CommitFrame (end of every
+/// frame with changes) and Save.
+/// </summary>
+public interface IKeyValueStore : IDisposable
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Makes every write so far durable.</summary>
+    void Save();
+    /// <summary>Called at step 9 of every frame; commits that frame's writes, if any.</summary>
+    void CommitFrame();
+    /// <summary>Every key with its kind and value, sorted by key (for dumps and tests).</summary>
+    IReadOnlyList<StoredValue> All();
+}
+
+public enum StoredKind { Int, Float, String }
+
+public readonly record struct StoredValue(string Key, StoredKind Kind, object Value)
+{
+    public string ValueText => Value switch
+    {
+        float f => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => Convert.ToString(Value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+    };
+}
+
+/// <summary>The store facade game code calls.</summary>
+public static class Store
+{
+    private static IKeyValueStore S => Engine.Current.Store;
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static void Save() => S.Save();
+}
