@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Realmwright.Platform;
 
 /// <summary>Scenes by name: loading at once (at step 10) and asynchronously with progress.</summary>
@@ -12,4 +14,7 @@ public sealed class SceneManager
     internal void AdvanceAsync() { }
 
     internal void ApplyPendingSwitch() { }
+
+    internal GameObject InstantiateTemplate(Template template, Transform? parent, Vector3 position, bool atWorldPosition) =>
+        throw new NotImplementedException();
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Realmwright.Platform;
 
 /// <summary>Canvases, pointer dispatch through the hit test, and the layout and text rebuild of step 7.</summary>
@@ -13,4 +15,13 @@ public sealed class UiSystem
     internal void DispatchPointers() { }
 
     internal void Layout() { }
+
+    /// <summary>Centre of a UI object's rectangle in screen pixels (y down) as laid out last frame; null when not shown.</summary>
+    public Vector2? ScreenCenterOf(GameObject target) => null;
+
+    /// <summary>The front-most hit-testable, active target under a screen point in last frame's layout.</summary>
+    public GameObject? HitTest(Vector2 screenPoint) => null;
+
+    /// <summary>Buttons shown and interactable now, with the text of their label in the current language.</summary>
+    public IEnumerable<(Button Button, string Text)> ShownButtons() => Array.Empty<(Button, string)>();
 }
