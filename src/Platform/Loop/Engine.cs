@@ -214,7 +214,7 @@ public sealed partial class Engine
     }
 
     /// <summary>Brings a freshly built tree into the scene: Awake and OnEnable for its active components, Start later.</summary>
-    internal void GoLive(GameObject root)
+    public void GoLive(GameObject root)
     {
         var all = new List<GameObject>();
         Collect(root, all);

@@ -6,7 +6,7 @@ namespace Realmwright.Platform;
 /// A backend with no window: input comes from a driver (tests, scripts), each frame's draw list is
 /// kept for inspection, sounds and opened addresses are recorded.
 /// </summary>
-public sealed class HeadlessBackend : IPlatformBackend
+public sealed class HeadlessBackend : IPlatformBackend, IInputQueue
 {
     private readonly Queue<Action<InputState>> _pending = new();
 

@@ -18,13 +18,20 @@ public sealed class GameObject : EngineObject
     internal bool DestroyQueued { get; set; }
     internal Engine Owner { get; }
 
-    public GameObject(string name = "GameObject") : this(Engine.Current, name) { }
+    /// <summary>A new, empty, active object at the scene root; it is live at once.</summary>
+    public GameObject(string name = "GameObject") : this(Engine.Current, name, live: true) { }
 
-    internal GameObject(Engine owner, string name)
+    /// <summary>Builders (scene reader, templates) make objects that go live only once the whole tree is built.</summary>
+    internal GameObject(Engine owner, string name, bool live)
     {
         Owner = owner;
         this.name = name;
         transform = new Transform(this);
+        if (live)
+        {
+            transform.AttachSilently(null);
+            Live = true;
+        }
     }
 
     public bool activeSelf => _activeSelf;
