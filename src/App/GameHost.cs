@@ -1,0 +1,111 @@
+using Realmwright.Game;
+using Realmwright.Platform;
+using Realmwright.Platform.Driving;
+using Realmwright.Platform.Raylib;
+
+namespace Realmwright.App;
+
+/// <summary>Chooses the content, store and backend for a command line, and runs the game on them.</summary>
+public static class GameHost
+{
+    public const string TitleScene = "Opening";
+    /// <summary>Shown until the title exists: a fixture scene copied beside the executable.</summary>
+    public const string FixtureScene = "WindowSmoke";
+
+    /// <summary>The game's own content, which the build copies beside the executable.</summary>
+    public static string MainContent => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static string BundledFixtures => Path.Combine(AppContext.BaseDirectory, "fixtures");
+
+    /// <summary>The content roots in search order (the command line's first, the game's last) and the first scene.</summary>
+    public static (Content Content, string Scene) ChooseContent(CommandLine cl)
+    {
+        var roots = new List<string>();
+        foreach (var dir in cl.ContentDirs)
+        {
+            if (!Directory.Exists(dir)) throw new UsageException($"--content {dir}: no such folder");
+            roots.Add(Path.GetFullPath(dir));
+        }
+        var main = Path.GetFullPath(MainContent);
+        var scene = cl.Scene;
+        if (scene is null)
+        {
+            bool hasTitle = roots.Append(main).Any(r => File.Exists(Path.Combine(r, "scenes", TitleScene + ".json")));
+            if (hasTitle) scene = TitleScene;
+            else
+            {
+                scene = FixtureScene;
+                roots.Add(Path.GetFullPath(BundledFixtures));
+            }
+        }
+        if (!roots.Contains(main)) roots.Add(main); // art, fonts and sounds resolve from the game's content
+        var content = new Content(roots[0], roots.Skip(1).ToArray());
+        if (content.FindFile("scenes", scene + ".json") is null)
+            throw new UsageException($"unknown scene \"{scene}\" (looked in {string.Join(", ", content.Roots.Select(r => Path.Combine(r, "scenes")))})");
+        return (content, scene);
+    }
+
+    /// <summary>Reads and checks a script file before anything opens.</summary>
+    public static Script LoadScript(string file)
+    {
+        string[] lines;
+        try { lines = File.ReadAllLines(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--script {file}: {e.Message}");
+        }
+        return Script.Parse(lines);
+    }
+
+    /// <summary>Runs the game for a command line; returns the process exit code.</summary>
+    public static int Run(CommandLine cl, TextWriter error)
+    {
+        var (content, scene) = ChooseContent(cl);
+        Script? script = null;
+        if (cl.ScriptFile is { } file)
+        {
+            try { script = LoadScript(file); }
+            catch (ScriptException e)
+            {
+                error.WriteLine($"realmwright: {file}: {e.Message}");
+                return 2;
+            }
+        }
+        // A played game gets a fresh seed; a script is repeatable unless it asks for another.
+        int seed = cl.Seed ?? (script is null ? Random.Shared.Next() : 0);
+
+        using var store = new SqliteStore(DataDirectory.Resolve(cl.DataDir));
+        IPlatformBackend backend = cl.Headless
+            ? new HeadlessBackend(GameFont.MetricsFor(content))
+            : new RaylibBackend(content, new RaylibBackendOptions
+            {
+                ClipSource = null, // TODO(lead): the synth's PCM of a clip from content/audio/sounds.json (16-bit mono, 22050 Hz)
+            });
+        try
+        {
+            var engine = new Engine(new EngineOptions { Content = content, Store = store, Backend = backend, Seed = seed });
+            ComponentTypes.Register(GameAssembly.Assembly);
+            engine.Scenes.LoadImmediately(scene);
+            if (script is not null)
+            {
+                try { new Driver(engine).Run(script); }
+                catch (ScriptException e)
+                {
+                    error.WriteLine($"realmwright: {cl.ScriptFile}: {e.Message}");
+                    if (e.InnerException?.Message is { } detail && detail.StartsWith(e.Reason + "\n", StringComparison.Ordinal))
+                        error.WriteLine(detail[(e.Reason.Length + 1)..]);
+                    store.Save();
+                    return 2;
+                }
+            }
+            if (!cl.Headless)
+                while (!engine.QuitRequested) engine.Frame(); // the window paces frames at 60 a second
+            store.Save();
+            return 0;
+        }
+        finally
+        {
+            (backend as IDisposable)?.Dispose();
+        }
+    }
+}
