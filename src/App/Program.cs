@@ -19,7 +19,7 @@ public static class Program
         catch (UsageException e)
         {
             Console.Error.WriteLine($"realmwright: {e.Message}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine("(realmwright --help lists the options)");
             return 2;
         }
     }

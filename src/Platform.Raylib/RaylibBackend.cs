@@ -38,6 +38,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
     private readonly RaylibAudio? _device;
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private bool _releaseNext;
     private bool _disposed;
 
     public RaylibBackend(Content content, RaylibBackendOptions? options = null)
@@ -105,6 +106,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         }
         input.BackPressed = false;
         if (_pending.Count > 0) _pending.Dequeue()(input);
+        else if (_releaseNext) ReleaseClick(input.Pointer(0));
         else if (MouseChanged()) SampleMouse(input.Pointer(0));
         if (IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
         if (WindowShouldClose()) input.CloseRequested = true;
@@ -121,9 +123,25 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
     {
         p.Position = WindowToTarget(GetMousePosition());
         bool down = IsMouseButtonDown(MouseButton.Left);
+        if (!down && !p.Down && IsMouseButtonReleased(MouseButton.Left))
+        {
+            // pressed and released between two frames (a touchpad tap): down now, up next frame
+            p.PressedThisFrame = true;
+            p.Down = true;
+            _releaseNext = true;
+            return;
+        }
         if (down && !p.Down) p.PressedThisFrame = true;
         if (!down && p.Down) p.ReleasedThisFrame = true;
         p.Down = down;
+    }
+
+    private void ReleaseClick(PointerState p)
+    {
+        _releaseNext = false;
+        if (IsMouseButtonDown(MouseButton.Left)) return; // pressed again: it stays down
+        p.ReleasedThisFrame = true;
+        p.Down = false;
     }
 
     /// <summary>The letterbox: the scale and offset that fit the target into the window.</summary>
