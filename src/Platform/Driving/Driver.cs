@@ -61,29 +61,39 @@ public sealed class Driver
         TapAt(at);
     }
 
-    /// <summary>Taps the shown, tappable button whose label reads exactly <paramref name="text"/>.</summary>
+    /// <summary>
+    /// Taps the one shown button whose label reads exactly <paramref name="text"/> and that a finger can
+    /// reach (a same-named button under a panel does not count); fails when none or several do.
+    /// </summary>
     public void Press(string text)
     {
         string what = "press " + text;
         EnsureRunning(what);
-        Button? found = null;
         var others = new List<string>();
-        var matches = new List<string>();
+        var matches = new List<Button>();
         foreach (var (button, label) in _ui.ShownButtons())
         {
-            if (label == text)
-            {
-                found ??= button;
-                matches.Add(button.transform.Path);
-            }
+            if (label == text) matches.Add(button);
             else others.Add($"\"{label}\" ({button.transform.Path})");
         }
-        if (found is null)
+        if (matches.Count == 0)
             throw Fail($"{what}: no shown button reads \"{text}\"; shown: {(others.Count == 0 ? "none" : string.Join(", ", others))}");
-        if (matches.Count > 1)
-            throw Fail($"{what}: {matches.Count} shown buttons read \"{text}\": {string.Join(", ", matches)}");
-        var at = Aim(found.gameObject, what);
-        Log.Add($"{what} -> {found.transform.Path} @frame {Now}");
+
+        Button? chosen = null;
+        Vector2 at = default;
+        string? firstRefusal = null;
+        var reachable = new List<string>();
+        foreach (var button in matches)
+        {
+            string? why = WhyNotTappable(button.gameObject, out var point);
+            if (why is not null) { firstRefusal ??= why; continue; }
+            reachable.Add(button.transform.Path);
+            if (chosen is null) { chosen = button; at = point; }
+        }
+        if (chosen is null) throw Fail($"{what}: {firstRefusal}");
+        if (reachable.Count > 1)
+            throw Fail($"{what}: {reachable.Count} shown buttons read \"{text}\": {string.Join(", ", reachable)}");
+        Log.Add($"{what} -> {chosen.transform.Path} @frame {Now}");
         TapAt(at);
     }
 
@@ -254,15 +264,23 @@ public sealed class Driver
     /// <summary>The screen point a finger would touch, if the hit test there reaches the target (or a part of it).</summary>
     private Vector2 Aim(GameObject target, string what)
     {
-        if (!target.activeInHierarchy) throw Fail($"{what}: not shown ({target.transform.Path} is inactive)");
-        var centre = _ui.ScreenCenterOf(target) ?? throw Fail($"{what}: not shown");
-        if (centre.X < 0 || centre.Y < 0 || centre.X >= Engine.ScreenWidth || centre.Y >= Engine.ScreenHeight)
-            throw Fail($"{what}: off screen at {Point(centre)}");
-        var hit = _ui.HitTest(centre);
-        if (hit is null) throw Fail($"{what}: nothing at its centre {Point(centre)} takes a tap");
-        if (hit != target && !hit.transform.IsChildOf(target.transform))
-            throw Fail($"{what}: covered by {hit.transform.Path}");
+        string? why = WhyNotTappable(target, out var centre);
+        if (why is not null) throw Fail($"{what}: {why}");
         return centre;
+    }
+
+    /// <summary>Null when a finger at the target's centre reaches it; otherwise why not.</summary>
+    private string? WhyNotTappable(GameObject target, out Vector2 centre)
+    {
+        centre = default;
+        if (!target.activeInHierarchy) return $"not shown ({target.transform.Path} is inactive)";
+        if (_ui.ScreenCenterOf(target) is not { } c) return "not shown";
+        centre = c;
+        if (c.X < 0 || c.Y < 0 || c.X >= Engine.ScreenWidth || c.Y >= Engine.ScreenHeight) return $"off screen at {Point(c)}";
+        var hit = _ui.HitTest(c);
+        if (hit is null) return $"nothing at its centre {Point(c)} takes a tap";
+        if (hit != target && !hit.transform.IsChildOf(target.transform)) return $"covered by {hit.transform.Path}";
+        return null;
     }
 
     private void EnsureRunning(string what)

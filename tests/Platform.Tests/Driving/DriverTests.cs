@@ -85,6 +85,19 @@ public class DriverTests
         Assert.Equal("press いいえ -> Canvas/No @frame 1", rig.Driver.Log.Lines[^1]);
     }
 
+    [Fact]
+    public void PressSkipsASameNamedButtonThatAPanelCovers()
+    {
+        var rig = new Rig();
+        rig.Add("Canvas/Menu/Ok", 0, 0, 100, 50, label: "OK");
+        rig.Add("Canvas/Dialog", 0, 0, 600, 400);
+        rig.Add("Canvas/Dialog/Ok", 250, 300, 100, 50, label: "OK");
+
+        rig.Driver.Press("OK");
+
+        Assert.Equal(["1 p0 down 300,325", "2 p0 up 300,325"], rig.Probe.Seen);
+    }
+
     [Theory]
     [InlineData("Quit", "press Quit: no shown button reads \"Quit\"; shown: \"Yes\" (Canvas/A), \"Yes\" (Canvas/B), \"Locked\" (Canvas/C)")]
     [InlineData("Yes", "press Yes: 2 shown buttons read \"Yes\": Canvas/A, Canvas/B")]
