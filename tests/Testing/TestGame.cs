@@ -39,7 +39,7 @@ public sealed class TestGame
     }
 
     /// <summary>
-    /// Starts a run on a scene, looked up in <paramref name="content"/> (when given) or in the test's
+    /// Starts a run on a scene, looked up in <paramref name="content"/> (when given; relative to the test binaries) or in the test's
     /// fixtures folder, then in the game's content. Components of the game and of the calling test
     /// assembly are known to the scene reader; the game's statics are back at their first values.
     /// </summary>

@@ -233,7 +233,7 @@ public class DriverTests
     public void AfterTheGameQuitsAScriptSkipsFrameStepsButStillDumps()
     {
         var rig = new Rig();
-        new GameObject("Quitter").AddComponent<QuitOnBack>();
+        new GameObject("Quitter").AddComponent<DriverQuitOnBack>();
         rig.Driver.Frames(1);
         string file = Path.Combine(Path.GetTempPath(), $"rw-quit-{Guid.NewGuid():N}.txt");
 
@@ -248,7 +248,7 @@ public class DriverTests
 
     // ---- the rig ----
 
-    private sealed class QuitOnBack : Behaviour
+    private sealed class DriverQuitOnBack : Behaviour
     {
         protected internal override void Update()
         {
@@ -257,7 +257,7 @@ public class DriverTests
     }
 
     /// <summary>Writes what each frame's Update saw of the pointers and the back key.</summary>
-    private sealed class InputProbe : Behaviour
+    private sealed class DriverInputProbe : Behaviour
     {
         public readonly List<string> Seen = new();
 
@@ -312,12 +312,12 @@ public class DriverTests
         public readonly Engine Engine;
         public readonly FakeUi Ui = new();
         public readonly Driver Driver;
-        public readonly InputProbe Probe;
+        public readonly DriverInputProbe Probe;
 
         public Rig()
         {
             Engine = new Engine(new EngineOptions { Content = new Content("."), Store = new MemoryStore(), Backend = new HeadlessBackend() });
-            Probe = new GameObject("Probe").AddComponent<InputProbe>();
+            Probe = new GameObject("Probe").AddComponent<DriverInputProbe>();
             Driver = new Driver(Engine, Ui, null, null);
             Engine.Frame();
         }

@@ -23,7 +23,7 @@ public class TestGamePlayTests
     {
         var game = StartPlay();
         game.Tap("Canvas/Ok");
-        Assert.Equal(["Ok"], game.Get<PlayProbe>("Data").Taps);
+        Assert.Equal(["Ok"], game.Get<DriverPlayProbe>("Data").Taps);
     }
 
     [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
@@ -38,7 +38,7 @@ public class TestGamePlayTests
         hidden.SetActive(true);
         game.Frames(1);
         game.Tap("Canvas/Hidden");
-        Assert.Equal(["Hidden"], game.Get<PlayProbe>("Data").Taps);
+        Assert.Equal(["Hidden"], game.Get<DriverPlayProbe>("Data").Taps);
     }
 
     [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
@@ -47,7 +47,7 @@ public class TestGamePlayTests
         var game = StartPlay();
         var e = Assert.Throws<DriverException>(() => game.Tap("Canvas/Under"));
         Assert.Equal("tap Canvas/Under: covered by Canvas/Cover", e.Reason);
-        Assert.Empty(game.Get<PlayProbe>("Data").Taps);
+        Assert.Empty(game.Get<DriverPlayProbe>("Data").Taps);
     }
 
     [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
@@ -58,7 +58,7 @@ public class TestGamePlayTests
         game.Engine.UI.Language = 1;
         game.Frames(1);
         game.Press("Yes");
-        Assert.Equal(["Ok", "Ok"], game.Get<PlayProbe>("Data").Taps);
+        Assert.Equal(["Ok", "Ok"], game.Get<DriverPlayProbe>("Data").Taps);
         Assert.Contains("no shown button reads \"はい\"", Assert.Throws<DriverException>(() => game.Press("はい")).Reason);
     }
 
@@ -67,7 +67,7 @@ public class TestGamePlayTests
     {
         var game = StartPlay();
         game.Back();
-        Assert.Equal(1, game.Get<PlayProbe>("Data").Backs);
+        Assert.Equal(1, game.Get<DriverPlayProbe>("Data").Backs);
     }
 
     [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
@@ -78,7 +78,7 @@ public class TestGamePlayTests
         game.Restart();
         Assert.Equal(2, game.Store.GetInt("opened"));
         Assert.Equal(1, game.Store.GetInt("tapped"));
-        Assert.Empty(game.Get<PlayProbe>("Data").Taps);
+        Assert.Empty(game.Get<DriverPlayProbe>("Data").Taps);
         Assert.Equal("DriverPlay", game.SceneName);
     }
 
@@ -94,17 +94,17 @@ public class TestGamePlayTests
         {
           "name": "DriverPlay",
           "objects": [
-            { "name": "Data", "components": [ { "type": "PlayProbe" } ] },
+            { "name": "Data", "components": [ { "type": "DriverPlayProbe" } ] },
             { "name": "Canvas", "canvas": { "reference": [1000, 600], "match": 0.5 }, "children": [
               { "name": "Ok", "rect": [100, 100, 200, 60], "image": { "sprite": "button" },
                 "label": { "text": "はい", "textE": "Yes", "size": 28 },
-                "button": { "tap": "Data/PlayProbe.Tapped(\"Ok\")" } },
+                "button": { "tap": "Data/DriverPlayProbe.Tapped(\"Ok\")" } },
               { "name": "Hidden", "active": false, "rect": [400, 100, 200, 60], "image": { "sprite": "button" },
                 "label": { "text": "隠す", "textE": "Hide", "size": 28 },
-                "button": { "tap": "Data/PlayProbe.Tapped(\"Hidden\")" } },
+                "button": { "tap": "Data/DriverPlayProbe.Tapped(\"Hidden\")" } },
               { "name": "Under", "rect": [100, 400, 200, 60], "image": { "sprite": "button" },
                 "label": { "text": "下", "textE": "Under", "size": 28 },
-                "button": { "tap": "Data/PlayProbe.Tapped(\"Under\")" } },
+                "button": { "tap": "Data/DriverPlayProbe.Tapped(\"Under\")" } },
               { "name": "Cover", "rect": [50, 350, 400, 200], "image": { "sprite": "button" } }
             ] }
           ]
@@ -113,7 +113,7 @@ public class TestGamePlayTests
 }
 
 /// <summary>The play fixture's handler: records taps and backs, counts runs in the store.</summary>
-public sealed class PlayProbe : Behaviour
+public sealed class DriverPlayProbe : Behaviour
 {
     public readonly List<string> Taps = new();
     public int Backs;

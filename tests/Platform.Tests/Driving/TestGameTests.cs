@@ -8,13 +8,13 @@ namespace Realmwright.Platform.Tests.Driving;
 public class TestGameTests
 {
     private static TestGame StartCounter(MemoryStore? store = null) =>
-        TestGame.StartWith(_ => new GameObject("Data").AddComponent<Counter>(), store: store);
+        TestGame.StartWith(_ => new GameObject("Data").AddComponent<TestGameCounter>(), store: store);
 
     [Fact]
     public void StartReturnsAfterTheFirstFrameWithStartsRun()
     {
         var game = StartCounter();
-        var counter = game.Get<Counter>("Data");
+        var counter = game.Get<TestGameCounter>("Data");
         Assert.Equal(1, game.FrameCount);
         Assert.Equal((1, 1), (counter.Starts, counter.Updates));
     }
@@ -23,7 +23,7 @@ public class TestGameTests
     public void FramesUntilRunsOnlyTheFramesItNeeds()
     {
         var game = StartCounter();
-        var counter = game.Get<Counter>("Data");
+        var counter = game.Get<TestGameCounter>("Data");
         Assert.Equal(0, game.FramesUntil(() => counter.Updates == 1, 10));
         Assert.Equal(4, game.FramesUntil(() => counter.Updates == 5, 10));
         Assert.Equal(5, game.FrameCount);
@@ -33,14 +33,14 @@ public class TestGameTests
     public void FramesUntilFailsWithTheConditionTheStateAndTheSteps()
     {
         var game = StartCounter();
-        var counter = game.Get<Counter>("Data");
+        var counter = game.Get<TestGameCounter>("Data");
         game.Back();
 
         var e = Assert.Throws<DriverException>(() => game.FramesUntil(() => counter.Updates > 100, 3));
 
         Assert.Equal("() => counter.Updates > 100: not within 3 frames", e.Reason);
         Assert.Contains("at frame 5", e.Message);
-        Assert.Contains("Data [Counter]", e.Message);
+        Assert.Contains("Data [TestGameCounter]", e.Message);
         Assert.Contains("start built fixture (run 1, seed 1)\nback @frame 1\nframes until", e.Message);
         Assert.Equal(5, game.FrameCount);
     }
@@ -51,7 +51,7 @@ public class TestGameTests
         var game = StartCounter();
         game.Back();
         game.Frames(3);
-        Assert.Equal(1, game.Get<Counter>("Data").Backs);
+        Assert.Equal(1, game.Get<TestGameCounter>("Data").Backs);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class TestGameTests
         Assert.Equal(2, game.Run);
         Assert.Equal(1, game.FrameCount);
         Assert.Equal(2, game.Store.GetInt("starts"));
-        Assert.Equal(1, game.Get<Counter>("Data").Starts);
+        Assert.Equal(1, game.Get<TestGameCounter>("Data").Starts);
         Assert.Contains("restart after frame 5", game.Log.Lines);
     }
 
@@ -94,8 +94,8 @@ public class TestGameTests
     {
         var game = StartCounter();
         Assert.Null(game.Find("Data/Nope"));
-        var e = Assert.Throws<DriverException>(() => game.Get<Counter>("Nope"));
-        Assert.Equal("get Counter: there is no Nope", e.Reason);
+        var e = Assert.Throws<DriverException>(() => game.Get<TestGameCounter>("Nope"));
+        Assert.Equal("get TestGameCounter: there is no Nope", e.Reason);
         Assert.Contains("start built fixture", e.Message);
         Assert.Equal("get Button: Data has no Button", Assert.Throws<DriverException>(() => game.Get<Button>("Data")).Reason);
     }
@@ -105,12 +105,12 @@ public class TestGameTests
     {
         var game = StartCounter();
         game.RunScript("back", "wait 2");
-        Assert.Equal(1, game.Get<Counter>("Data").Backs);
+        Assert.Equal(1, game.Get<TestGameCounter>("Data").Backs);
         Assert.Equal(4, game.FrameCount);
         Assert.Equal(2, Assert.Throws<ScriptException>(() => game.RunScript("wait 1", "tap Nowhere")).LineNumber);
     }
 
-    private sealed class Counter : Behaviour
+    private sealed class TestGameCounter : Behaviour
     {
         public int Starts, Updates, Backs;
 
