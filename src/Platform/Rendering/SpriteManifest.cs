@@ -81,7 +81,16 @@ public sealed class SpriteManifest
 
     private void Read(string json, string file)
     {
-        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{file}: not valid JSON: {e.Message}", e);
+        }
+        using var _ = doc;
         if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("sprites", out var sprites)
             || sprites.ValueKind != JsonValueKind.Object)
             throw new FormatException($"{file}: expected an object with a \"sprites\" object");

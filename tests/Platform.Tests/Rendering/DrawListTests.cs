@@ -153,6 +153,7 @@ public class DrawListTests
     [InlineData("""{ "sprites": { "x": { "color": "blue" } } }""", "sprites.x.color")]
     [InlineData("""{ "sprites": { "x": { "colour": "#ffffff" } } }""", "unknown field \"colour\"")]
     [InlineData("""{ "images": {} }""", "\"sprites\"")]
+    [InlineData("""{ "sprites": { "x": """, "not valid JSON")]
     public void ManifestErrorsNameTheSpriteAndField(string json, string mention)
     {
         var e = Assert.Throws<FormatException>(() => SpriteManifest.Parse(json, "art/sprites.json"));
