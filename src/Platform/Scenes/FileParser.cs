@@ -33,7 +33,7 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
     {
         bool plain = key.Length > 0 && (char.IsLetter(key[0]) || key[0] == '_') && key.All(c => char.IsLetterOrDigit(c) || c == '_');
         if (plain) return path.Length == 0 ? key : path + "." + key;
-        return path + "[" + JsonSerializer.Serialize(key) + "]";
+        return path + "[\"" + key + "\"]";
     }
 
     public static string Index(string path, int i) => $"{path}[{i}]";
@@ -68,7 +68,7 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
             if (key != "name" && key != "objects") Error(key, $"unknown key '{key}' (a scene has \"name\" and \"objects\")");
         var name = Get(members, "name") is { } n ? String(n, "name") : null;
         if (name is null) Error("name", "missing \"name\"");
-        else if (name != expectedName) Error("name", $"scene name '{name}' differs from its file name '{expectedName}'");
+        else if (name != Path.GetFileName(expectedName)) Error("name", $"scene name '{name}' differs from its file name '{Path.GetFileName(expectedName)}'");
         if (Get(members, "objects") is not { } objects) { Error("objects", "missing \"objects\""); return; }
         if (objects.ValueKind != JsonValueKind.Array) { Error("objects", "expected an array of objects"); return; }
         int i = 0;
@@ -429,7 +429,7 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
 
     internal static string Describe(JsonElement el) => el.ValueKind switch
     {
-        JsonValueKind.String => "string " + Clip(JsonSerializer.Serialize(el.GetString())),
+        JsonValueKind.String => "string " + Clip("\"" + el.GetString() + "\""),
         JsonValueKind.Number => "number " + el.GetRawText(),
         JsonValueKind.True or JsonValueKind.False => el.GetRawText(),
         JsonValueKind.Array => $"an array of {el.GetArrayLength()}",

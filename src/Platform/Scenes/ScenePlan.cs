@@ -91,7 +91,7 @@ internal sealed class ErrorList : IEnumerable<ContentError>
 /// <summary>A public field or settable public property that content may assign.</summary>
 internal sealed class MemberSlot
 {
-    private static readonly Dictionary<(Type, string), MemberSlot?> Cache = new();
+    private static readonly Dictionary<(Type, string), MemberSlot> Cache = new();
     private static readonly NullabilityInfoContext Nullability = new();
 
     private readonly Action<object, object?> _set;
@@ -128,7 +128,7 @@ internal sealed class MemberSlot
     public static MemberSlot? Find(Type type, string name, out string problem)
     {
         problem = "";
-        if (Cache.TryGetValue((type, name), out var cached) && cached is not null) return cached;
+        if (Cache.TryGetValue((type, name), out var cached)) return cached;
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null; t = t.BaseType)
         {

@@ -17,7 +17,8 @@ namespace Realmwright.Platform;
 /// </para>
 /// <para>
 /// A template instance: <c>{ "template": "Name", "name", "tag", "active", "position" | "rect", "scale",
-/// "pivot", "set": { "Component.field": v, "Child/Sub/Component.field": v } }</c>. An override key names
+/// "pivot", "set": { "Component.field": v, "Child/Sub/Component.field": v } }</c>. Its placement keys
+/// replace the template root's (a 2-element position sets z to 0). An override key names
 /// an object of the copy by a path relative to its root (none: the root), then the first component of
 /// that class on it, then the field. Override values are written in this file, so their paths resolve
 /// here (from the scene root in a scene); paths inside the template file resolve from the copy's root.
