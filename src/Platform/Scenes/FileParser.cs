@@ -9,7 +9,6 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
 {
     private static readonly JsonDocumentOptions Strict = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
 
-    private static readonly string[] ObjectKeys = { "name", "tag", "active", "position", "scale", "rect", "pivot", "components", "children" };
     private static readonly string[] InstanceKeys = { "template", "name", "tag", "active", "position", "scale", "rect", "pivot", "set" };
 
     private void Error(string path, string message) => errors.Add(new ContentError(file, path.Length == 0 ? "$" : path, message));
@@ -18,7 +17,9 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
     {
         try
         {
-            return JsonDocument.Parse(File.ReadAllBytes(file), Strict);
+            var bytes = File.ReadAllBytes(file);
+            int bom = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            return JsonDocument.Parse(bytes.AsMemory(bom), Strict);
         }
         catch (JsonException e)
         {
@@ -126,14 +127,8 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
             else
             {
                 int i = 0;
-                var names = new HashSet<string>(StringComparer.Ordinal);
                 foreach (var c in children.EnumerateArray())
-                {
-                    var childPath = Index(at, i++);
-                    if (ParseObject(c, childPath, isRoot: false) is not { } cp) continue;
-                    if (cp.EffectiveName is { } cn && !names.Add(cn)) Error(childPath, $"two children named '{cn}' (a path could reach only the first)");
-                    plan.Children.Add(cp);
-                }
+                    if (ParseObject(c, Index(at, i++), isRoot: false) is { } cp) plan.Children.Add(cp);
             }
         }
         return plan;
@@ -182,6 +177,7 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
         }
     }
 
+    // position and rect both place the object; giving both is a mistake, not an override.
     private Vector3 Merge(ObjectPlan plan, Vector3 value, string at, string key)
     {
         if (plan.Position is not null) Error(at, $"\"{key}\": give either \"position\" or \"rect\", not both");
