@@ -59,7 +59,7 @@ public sealed class TestGame
     }
 
     /// <summary>False until the scene reader is part of the build (then scene files can be started).</summary>
-    public static bool CanLoadScenes => PendingApi.CanLoadScenes;
+    public static bool CanLoadScenes => true;
 
     /// <summary>Folder beside the test binaries holding the test fixtures (scenes/, templates/, ...).</summary>
     public static string FixturesFolder => Path.Combine(AppContext.BaseDirectory, "fixtures");
@@ -156,14 +156,14 @@ public sealed class TestGame
     private void Launch()
     {
         Run++;
-        PendingApi.RestoreStatics(GameAssembly.Assembly);
+        StaticSnapshot.RestoreOrCapture(GameAssembly.Assembly);
         Backend = new HeadlessBackend();
         Engine = new Engine(new EngineOptions { Content = _content, Store = Store, Backend = Backend, Seed = _seed });
         Driver = new Driver(Engine, log: Log);
         if (_scene is not null)
         {
             Log.Add($"start {_scene} (run {Run}, seed {_seed})");
-            PendingApi.LoadImmediately(Engine, _scene);
+            Engine.Scenes.LoadImmediately(_scene);
         }
         else
         {
@@ -178,7 +178,7 @@ public sealed class TestGame
         lock (Registered)
         {
             foreach (var a in new[] { GameAssembly.Assembly, tests })
-                if (Registered.Add(a)) PendingApi.RegisterComponents(a);
+                if (Registered.Add(a)) ComponentTypes.Register(a);
         }
     }
 

@@ -10,15 +10,13 @@ namespace Realmwright.Platform.Tests.Driving;
 /// </summary>
 public class TestGamePlayTests
 {
-    public static bool ScenesLoad => TestGame.CanLoadScenes;
 
-    private const string NeedsReader = "needs the scene reader and the UI layout and hit test";
 
     private static readonly Lazy<string> Content = new(WriteFixture);
 
     private static TestGame StartPlay(MemoryStore? store = null) => TestGame.Start("DriverPlay", content: Content.Value, store: store);
 
-    [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
+    [Fact]
     public void TapOnAShownButtonCallsItsHandler()
     {
         var game = StartPlay();
@@ -26,7 +24,7 @@ public class TestGamePlayTests
         Assert.Equal(["Ok"], game.Get<DriverPlayProbe>("Data").Taps);
     }
 
-    [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
+    [Fact]
     public void HiddenButtonCannotBeTappedUntilShown()
     {
         var game = StartPlay();
@@ -41,7 +39,7 @@ public class TestGamePlayTests
         Assert.Equal(["Hidden"], game.Get<DriverPlayProbe>("Data").Taps);
     }
 
-    [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
+    [Fact]
     public void CoveredButtonReportsWhatCoversIt()
     {
         var game = StartPlay();
@@ -50,7 +48,7 @@ public class TestGamePlayTests
         Assert.Empty(game.Get<DriverPlayProbe>("Data").Taps);
     }
 
-    [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
+    [Fact]
     public void PressFindsTheButtonByItsTextInTheCurrentLanguage()
     {
         var game = StartPlay();
@@ -62,7 +60,7 @@ public class TestGamePlayTests
         Assert.Contains("no shown button reads \"はい\"", Assert.Throws<DriverException>(() => game.Press("はい")).Reason);
     }
 
-    [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
+    [Fact]
     public void BackReachesTheScene()
     {
         var game = StartPlay();
@@ -70,7 +68,7 @@ public class TestGamePlayTests
         Assert.Equal(1, game.Get<DriverPlayProbe>("Data").Backs);
     }
 
-    [Fact(Skip = NeedsReader, SkipUnless = nameof(ScenesLoad))]
+    [Fact]
     public void RestartKeepsTheStoreAndLoadsTheSceneAgain()
     {
         var game = StartPlay();
@@ -96,16 +94,16 @@ public class TestGamePlayTests
           "objects": [
             { "name": "Data", "components": [ { "type": "DriverPlayProbe" } ] },
             { "name": "Canvas", "canvas": { "reference": [1000, 600], "match": 0.5 }, "children": [
-              { "name": "Ok", "rect": [100, 100, 200, 60], "image": { "sprite": "button" },
+              { "name": "Ok", "rect": [-300, 150, 200, 60], "image": { "sprite": "button" },
                 "label": { "text": "はい", "textE": "Yes", "size": 28 },
                 "button": { "tap": "Data/DriverPlayProbe.Tapped(\"Ok\")" } },
-              { "name": "Hidden", "active": false, "rect": [400, 100, 200, 60], "image": { "sprite": "button" },
+              { "name": "Hidden", "active": false, "rect": [0, 150, 200, 60], "image": { "sprite": "button" },
                 "label": { "text": "隠す", "textE": "Hide", "size": 28 },
                 "button": { "tap": "Data/DriverPlayProbe.Tapped(\"Hidden\")" } },
-              { "name": "Under", "rect": [100, 400, 200, 60], "image": { "sprite": "button" },
+              { "name": "Under", "rect": [-200, -150, 200, 60], "image": { "sprite": "button" },
                 "label": { "text": "下", "textE": "Under", "size": 28 },
                 "button": { "tap": "Data/DriverPlayProbe.Tapped(\"Under\")" } },
-              { "name": "Cover", "rect": [50, 350, 400, 200], "image": { "sprite": "button" } }
+              { "name": "Cover", "rect": [-200, -150, 400, 200], "image": { "sprite": "button" } }
             ] }
           ]
         }
