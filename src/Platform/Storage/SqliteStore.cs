@@ -186,6 +186,9 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>Opens and loads the file; false when its content cannot be used as a save.</summary>
     private bool TryOpen([NotNullWhen(true)] out SqliteConnection? db)
     {
+        db = null;
+        // Not even SQLite's header: leave it, and anything beside it, untouched for the move.
+        if (!LooksLikeADatabase(FilePath)) return false;
         var conn = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
@@ -201,7 +204,6 @@ public sealed class SqliteStore : IKeyValueStore
             if (schema == Schema.Unusable)
             {
                 conn.Dispose();
-                db = null;
                 return false;
             }
             // WAL: a commit is one append to the log, and a log cut short by a kill is ignored on the next open.
@@ -217,7 +219,6 @@ public sealed class SqliteStore : IKeyValueStore
             conn.Dispose();
             _table.DeleteAll();
             _table.MarkCommitted();
-            db = null;
             return false;
         }
         catch
@@ -225,6 +226,18 @@ public sealed class SqliteStore : IKeyValueStore
             conn.Dispose();
             throw;
         }
+    }
+
+    private static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
+
+    /// <summary>A missing or empty file becomes a new save; anything else must start with SQLite's header.</summary>
+    private static bool LooksLikeADatabase(string path)
+    {
+        if (!File.Exists(path)) return true;
+        using var f = File.OpenRead(path);
+        if (f.Length == 0) return true;
+        Span<byte> start = stackalloc byte[16];
+        return f.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.SequenceEqual(Header);
     }
 
     private static bool IsBadContent(SqliteException ex) =>

@@ -46,7 +46,7 @@ internal static class StoreText
 
     public static List<string> Rows(string file)
     {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         c.Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT key, kind, typeof(value), value FROM prefs ORDER BY key";
