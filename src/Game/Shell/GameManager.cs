@@ -73,7 +73,7 @@ public sealed class GameManager : Behaviour
     public static float HERORESETX => HeroResetX;
     public static float HERORESETY => HeroResetY;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         LoadData();
         var scene = Scenes.ActiveName;
