@@ -26,7 +26,7 @@ public sealed class Animator : Component
     private bool _entered;
     private Slot[] _slots = Array.Empty<Slot>();
     private Slot[] _spriteSlots = Array.Empty<Slot>();
-    private readonly Dictionary<Clip, (Slot[] Curves, Slot[] Sprites)> _bindings = new();
+    private readonly Dictionary<Clip, (Slot[] Curves, Slot[] Sprites)> _bindings = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Where one curve or sprite track writes, found again when its target dies.</summary>
     private sealed class Slot
