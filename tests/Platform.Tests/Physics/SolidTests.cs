@@ -65,15 +65,21 @@ public class SolidTests
         Assert.Equal(3f, hero.position.Y, 3);
     }
 
-    [Fact]
-    public void ABodySlidesOverTheSeamsOfARowOfWalls()
+    [Theory]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(0.7f, 0.1f, 0.3f)]
+    [InlineData(0.3f, -0.35f, 0.45f)]
+    public void ABodySlidesOverTheSeamsOfARowOfWalls(float width, float rowY, float heroSize)
     {
-        for (int i = 0; i < 10; i++) Wall(new Vector2(i, 0), Vector2.One);
-        var hero = Hero(new Vector2(0, 1));
-        hero.velocity = new Vector2(6, -3); // pressed down onto the row while walking along it
+        for (int i = 0; i < 40; i++) Wall(new Vector2(i * width, rowY), new Vector2(width, 1));
+        var go = new GameObject("Hero");
+        go.transform.position = new Vector3(0.05f, rowY + 1.37f, 0);
+        var hero = go.AddComponent<Body2D>();
+        AddShape(go, false, new Vector2(heroSize, heroSize)).offset = new Vector2(0.013f, -0.37f); // the feet
+        hero.velocity = new Vector2(6, -3); // falls onto the row, then walks along it pressed down
         Frames(60);
-        Assert.Equal(6f, hero.position.X, 3);
-        Assert.Equal(1f, hero.position.Y, 3);
+        Assert.Equal(6.05f, hero.position.X, 3);
+        Assert.Equal(rowY + 0.5f + heroSize / 2 + 0.37f, hero.position.Y, 3);
     }
 
     [Fact]
