@@ -1,31 +1,16 @@
 namespace Realmwright.Platform;
 
-/// <summary>Plays clips through a backend; the null backend records what would have played.</summary>
-public interface IAudioBackend
-{
-    void Play(string clip, float volume, bool loop, int channel);
-    void PlayOneShot(string clip, float volume);
-    void Stop(int channel);
-    void SetVolume(int channel, float volume);
-    /// <summary>Called once per frame (streams music in a real device).</summary>
-    void Update();
-}
-
-public sealed class NullAudioBackend : IAudioBackend
-{
-    /// <summary>Every clip started, in order ("clip" for plays and one-shots alike).</summary>
-    public List<string> Played { get; } = new();
-
-    public void Play(string clip, float volume, bool loop, int channel) => Played.Add(clip);
-    public void PlayOneShot(string clip, float volume) => Played.Add(clip);
-    public void Stop(int channel) { }
-    public void SetVolume(int channel, float volume) { }
-    public void Update() { }
-}
-
+/// <summary>
+/// The audio sources of the run over one backend. Each source gets its own channel; at the end of
+/// each frame volume and mute changes reach the backend and sources whose clip has ended stop
+/// counting as playing.
+/// </summary>
 public sealed class AudioSystem
 {
     private readonly Engine _engine;
+    private readonly List<AudioSource> _sources = new();
+    private SoundLibrary? _sounds;
+    private int _nextChannel = 1;
 
     internal AudioSystem(Engine engine, IAudioBackend backend)
     {
@@ -35,5 +20,20 @@ public sealed class AudioSystem
 
     public IAudioBackend Backend { get; }
 
-    internal void EndFrame() => Backend.Update();
+    /// <summary>The sound recipes of this run's content, read on first use.</summary>
+    public SoundLibrary Sounds => _sounds ??= new SoundLibrary(_engine.Content);
+
+    internal void Add(AudioSource source)
+    {
+        source.Channel = _nextChannel++;
+        _sources.Add(source);
+    }
+
+    internal void Remove(AudioSource source) => _sources.Remove(source);
+
+    internal void EndFrame()
+    {
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Tick(FrameClock.FrameSeconds);
+        Backend.Update();
+    }
 }

@@ -117,6 +117,7 @@ public sealed partial class Engine
     {
         _current = this;
         Backend.SampleInput(Input);                       // 1
+        UI.SampleJoysticks();
         if (Input.CloseRequested)
         {
             Input.CloseRequested = false;

@@ -28,6 +28,8 @@ public struct DrawItem
     public string? Caption;
     public float Fill;
     public FillMethod FillMethod;
+    /// <summary>Shape: mirror the picture left to right.</summary>
+    public bool FlipX;
     /// <summary>Glyph: the character, its font size, and the colours of its four vertices (TL, TR, BR, BL).</summary>
     public int Codepoint;
     public float FontSize;
@@ -41,7 +43,9 @@ public sealed class DrawList
 {
     public int Width;
     public int Height;
-    public Color Background = new(0.08f, 0.09f, 0.12f, 1f);
+    public static readonly Color DefaultBackground = new(0.08f, 0.09f, 0.12f, 1f);
+
+    public Color Background = DefaultBackground;
     public readonly List<DrawItem> Items = new();
 
     public void Clear(int width, int height)

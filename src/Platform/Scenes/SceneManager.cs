@@ -2,19 +2,128 @@ using System.Numerics;
 
 namespace Realmwright.Platform;
 
-/// <summary>Scenes by name: loading at once (at step 10) and asynchronously with progress.</summary>
+/// <summary>
+/// Scenes by name (content/scenes/&lt;Name&gt;.json). <see cref="Load"/> switches at step 10 of the
+/// frame, so the rest of the caller's handler still runs in the old scene; <see cref="LoadAsync"/> reads
+/// the scene over the next frames (progress 0.3, 0.6, 0.9) and switches at step 10 of the frame after
+/// it reached 0.9. A switch destroys every object of the old scene, builds the new one (Awake and OnEnable
+/// there and then) and its Starts run next frame. Class statics are untouched by a switch.
+/// </summary>
 public sealed class SceneManager
 {
+    private static readonly float[] AsyncSteps = { 0.3f, 0.6f, 0.9f };
+
     private readonly Engine _engine;
+    private string? _pendingName;
+    private AsyncLoad? _async;
 
-    internal SceneManager(Engine engine) => _engine = engine;
+    internal SceneManager(Engine engine)
+    {
+        _engine = engine;
+        Reader = new SceneReader(engine.Content);
+    }
 
+    public SceneReader Reader { get; }
+
+    /// <summary>Name of the scene built last (empty before the first).</summary>
     public string ActiveName { get; private set; } = "";
 
-    internal void AdvanceAsync() { }
+    public bool Exists(string name) => Reader.SceneExists(name);
 
-    internal void ApplyPendingSwitch() { }
+    /// <summary>Switches to the scene at the end of this frame; an unknown or broken scene throws here.</summary>
+    public void Load(string name)
+    {
+        Reader.Validate(name);
+        _pendingName = name;
+    }
 
-    internal GameObject InstantiateTemplate(Template template, Transform? parent, Vector3 position, bool atWorldPosition) =>
-        throw new NotImplementedException();
+    /// <summary>
+    /// Starts loading a scene over the coming frames; never done when returned. While a load is pending
+    /// any further request returns that same operation.
+    /// </summary>
+    public AsyncLoad LoadAsync(string name)
+    {
+        if (_async is { isDone: false }) return _async;
+        Reader.RequireScene(name);
+        _async = new AsyncLoad(name);
+        return _async;
+    }
+
+    /// <summary>Replaces the scene at once; for hosts before the first frame (and tests).</summary>
+    public void LoadImmediately(string name)
+    {
+        Reader.Validate(name);
+        Switch(name);
+    }
+
+    // Step 5: reading happens on the first step (a broken file throws from the frame), then progress rises.
+    internal void AdvanceAsync()
+    {
+        if (_async is not { isDone: false } op) return;
+        if (op.Step == 0) Reader.Validate(op.SceneName);
+        if (op.Step < AsyncSteps.Length) op.progress = AsyncSteps[op.Step];
+        else op.Ready = true;
+        op.Step++;
+    }
+
+    // Step 10. A Load requested this frame wins over a ready asynchronous load, which then waits a frame.
+    internal void ApplyPendingSwitch()
+    {
+        if (_pendingName is { } name)
+        {
+            _pendingName = null;
+            Switch(name);
+            return;
+        }
+        if (_async is { isDone: false, Ready: true } op)
+        {
+            Switch(op.SceneName);
+            op.progress = 1f;
+            op.isDone = true;
+        }
+    }
+
+    private void Switch(string name)
+    {
+        _engine.ClearScene();
+        ActiveName = name;
+        var roots = Reader.BuildScene(_engine, name);
+        foreach (var root in roots) _engine.GoLive(root);
+    }
+
+    internal GameObject InstantiateTemplate(Template template, Transform? parent, Vector3 position, bool atWorldPosition)
+    {
+        // A parent that is gone reads as none: the copy goes to the scene root.
+        var liveParent = parent is not null && !parent.gameObject.IsDead ? parent : null;
+        var root = Reader.BuildTemplate(_engine, template.Name, liveParent, atWorldPosition ? position : null);
+        _engine.GoLive(root);
+        return root;
+    }
+}
+
+/// <summary>An asynchronous scene load: progress goes up to 0.9 while loading, then isDone after the switch.</summary>
+public sealed class AsyncLoad
+{
+    internal AsyncLoad(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+
+    /// <summary>0 to 0.9 while loading; 1 once done.</summary>
+    public float progress { get; internal set; }
+
+    /// <summary>True once the new scene has replaced the old one.</summary>
+    public bool isDone { get; internal set; }
+
+    internal int Step;
+    internal bool Ready;
+}
+
+/// <summary>The scene facade game code calls.</summary>
+public static class Scenes
+{
+    public static void Load(string name) => Engine.Current.Scenes.Load(name);
+
+    public static AsyncLoad LoadAsync(string name) => Engine.Current.Scenes.LoadAsync(name);
+
+    public static string ActiveName => Engine.Current.Scenes.ActiveName;
 }

@@ -1,49 +1,51 @@
 namespace Realmwright.Platform;
 
-/// <summary>The store used by tests: the same typed rules as the file store, kept in memory.</summary>
+/// <summary>
+/// The store used by tests: the file store's typed rules, kept in memory. It remembers the state of
+/// the last commit, so a test can throw away what a crash would lose.
+/// </summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    private readonly SortedDictionary<string, (StoredKind Kind, object Value)> _values = new(StringComparer.Ordinal);
+    private readonly StoreTable _table = new();
+    private readonly Dictionary<string, StoreEntry> _committed = new(StringComparer.Ordinal);
 
+    /// <summary>How many commits had something to write.</summary>
     public int CommitCount { get; private set; }
-    private bool _dirty;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? (int)v.Value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? (float)v.Value : defaultValue;
+    public void SetInt(string key, int value) => _table.Set(key, StoreEntry.OfInt(value));
+    public void SetFloat(string key, float value) => _table.Set(key, StoreEntry.OfFloat(value));
+    public void SetString(string key, string value) => _table.Set(key, StoreEntry.OfString(value ?? ""));
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? (string)v.Value : defaultValue;
+    public bool HasKey(string key) => _table.HasKey(key);
+    public void DeleteKey(string key) => _table.Delete(key);
+    public void DeleteAll() => _table.DeleteAll();
 
-    public void SetInt(string key, int value) => Put(key, StoredKind.Int, value);
-    public void SetFloat(string key, float value) => Put(key, StoredKind.Float, value);
-    public void SetString(string key, string value) => Put(key, StoredKind.String, value ?? "");
-
-    private void Put(string key, StoredKind kind, object value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        _values[key] = (kind, value);
-        _dirty = true;
-    }
-
-    public bool HasKey(string key) => _values.ContainsKey(key);
-
-    public void DeleteKey(string key) { if (_values.Remove(key)) _dirty = true; }
-
-    public void DeleteAll() { if (_values.Count > 0) _dirty = true; _values.Clear(); }
+    /// <summary>True while some write has not been committed.</summary>
+    public bool HasUncommittedChanges => _table.IsDirty;
 
     public void Save() => CommitFrame();
 
     public void CommitFrame()
     {
-        if (!_dirty) return;
-        _dirty = false;
+        if (!_table.IsDirty) return;
+        if (_table.Cleared) _committed.Clear();
+        foreach (var key in _table.DirtyKeys)
+        {
+            if (_table.TryGet(key, out var e)) _committed[key] = e;
+            else _committed.Remove(key);
+        }
+        _table.MarkCommitted();
         CommitCount++;
     }
 
-    public IReadOnlyList<StoredValue> All() => _values.Select(kv => new StoredValue(kv.Key, kv.Value.Kind, kv.Value.Value)).ToList();
+    /// <summary>Forgets every write since the last commit, as a crash of the file store would.</summary>
+    public void DropUncommitted() => _table.CopyValuesFrom(_committed);
 
-    public void Dispose() { }
+    public IReadOnlyList<StoredValue> All() => _table.All();
+
+    public void Dispose() => CommitFrame();
 }

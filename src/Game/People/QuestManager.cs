@@ -1,0 +1,31 @@
+using Realmwright.Platform;
+
+namespace Realmwright.Game;
+
+/// <summary>Help requests of townsmen in trouble; here the open request and whether it was discovered.</summary>
+public sealed class QuestManager : Behaviour
+{
+    private const string NowQuestKey = "KNQ";
+    private const string SOSDiscoveryKey = "KSOSD";
+
+    /// <summary>The open request = the number of requests completed.</summary>
+    public int NowQuest;
+    /// <summary>1 once the hero has talked to the person of the open request.</summary>
+    public int SOSDiscovery;
+
+    public void LoadData()
+    {
+        NowQuest = Store.GetInt(NowQuestKey, 0);
+        SOSDiscovery = Store.GetInt(SOSDiscoveryKey, 0);
+    }
+
+    public void SaveData() => Store.SetInt(NowQuestKey, NowQuest);
+
+    public void SaveDisc() => Store.SetInt(SOSDiscoveryKey, SOSDiscovery);
+
+    public void DataReset()
+    {
+        Store.DeleteKey(NowQuestKey);
+        Store.DeleteKey(SOSDiscoveryKey);
+    }
+}

@@ -1,0 +1,73 @@
+using Realmwright.Platform;
+
+namespace Realmwright.Game;
+
+/// <summary>
+/// The town level and the two condition states of each of the town's story events
+/// (0 not met, 1 met, 2 played, 3 played and its card closed).
+/// </summary>
+public sealed class TownLvManager : Behaviour
+{
+    private const string TownLvKey = "KTownLv";
+    private const string NextETState0Key = "KNextETState0";
+    private const string NextETState1Key = "KNextETState1";
+
+    /// <summary>The event whose play makes the ending the true one.</summary>
+    private const int TrueEndingEvent = 5;
+
+    public int TownLv;
+    public List<int> NextETState0 = new();
+    public List<int> NextETState1 = new();
+
+    /// <summary>The town level as last copied by TownLvCheck.</summary>
+    public static int NowTownLv;
+    /// <summary>1 when the ending just decided is the true one.</summary>
+    public static int TrueEnding;
+
+    public static int NOWTOWNLV => NowTownLv;
+    public static int TRUEENDING => TrueEnding;
+
+    public void LoadData() => ReadKeys();
+
+    /// <summary>The story event load: the keys only.</summary>
+    public void LordDataEvent() => ReadKeys();
+
+    /// <summary>At the end of an ending event: reload, then the ending is true when event 5 was played.</summary>
+    public void EDJunction()
+    {
+        ReadKeys();
+        TrueEnding = At(NextETState0, TrueEndingEvent) >= 2 && At(NextETState1, TrueEndingEvent) >= 2 ? 1 : 0;
+    }
+
+    private static int At(List<int> list, int index) => index < list.Count ? list[index] : 0;
+
+    private void ReadKeys()
+    {
+        TownLv = Store.GetInt(TownLvKey, 0);
+        SavedList.Load(NextETState0Key, NextETState0);
+        SavedList.Load(NextETState1Key, NextETState1);
+    }
+
+    public void TownLvSave() => Store.SetInt(TownLvKey, TownLv);
+
+    public void EventSave()
+    {
+        SavedList.Save(NextETState0Key, NextETState0);
+        SavedList.Save(NextETState1Key, NextETState1);
+    }
+
+    public void TownLvUp()
+    {
+        TownLv++;
+        TownLvSave();
+    }
+
+    public void TownLvCheck() => NowTownLv = TownLv;
+
+    public void DataReset()
+    {
+        Store.DeleteKey(TownLvKey);
+        Store.DeleteKey(NextETState0Key);
+        Store.DeleteKey(NextETState1Key);
+    }
+}

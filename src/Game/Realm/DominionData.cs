@@ -1,0 +1,51 @@
+using Realmwright.Platform;
+
+namespace Realmwright.Game;
+
+/// <summary>
+/// The register of dominions: which are known, how each lord stands towards the hero, which are won.
+/// Entry 0 is the hero's own dominion, the last the King's.
+/// </summary>
+public sealed class DominionData : Behaviour
+{
+    public const string KEY_DominionKnow = "KDK";
+    public const string KEY_LordRelation = "KLR";
+    public const string KEY_DominionState = "KDS";
+
+    /// <summary>1 known, 0 not.</summary>
+    public List<int> DominionKnow = new();
+    /// <summary>0 none, 1 met, 2 allied.</summary>
+    public List<int> LordRelation = new();
+    /// <summary>1 won, 0 not.</summary>
+    public List<int> DominionState = new();
+
+    public string ADK = "";
+    public string ALR = "";
+    public string ADS = "";
+
+    public void LoadData()
+    {
+        SavedList.Load(KEY_DominionKnow, DominionKnow);
+        SavedList.Load(KEY_LordRelation, LordRelation);
+        SavedList.Load(KEY_DominionState, DominionState);
+    }
+
+    public void LordSave()
+    {
+        ADK = SavedList.Save(KEY_DominionKnow, DominionKnow);
+        ALR = SavedList.Save(KEY_LordRelation, LordRelation);
+    }
+
+    public void AllianceSave()
+    {
+        ALR = SavedList.Save(KEY_LordRelation, LordRelation);
+        ADS = SavedList.Save(KEY_DominionState, DominionState);
+    }
+
+    public void DataReset()
+    {
+        Store.DeleteKey(KEY_DominionKnow);
+        Store.DeleteKey(KEY_LordRelation);
+        Store.DeleteKey(KEY_DominionState);
+    }
+}

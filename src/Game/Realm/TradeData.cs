@@ -1,0 +1,60 @@
+using Realmwright.Platform;
+
+namespace Realmwright.Game;
+
+/// <summary>
+/// Trade with the four kingdoms: which are partners, which were traded with today, how often each
+/// was traded with, and whether a day has begun since the offers were last rolled.
+/// </summary>
+public sealed class TradeData : Behaviour
+{
+    public const string KEY_ExInportKKnown = "KKK";
+    public const string KEY_ExInEXP = "KEIE";
+    public const string KEY_ExInCount = "KEIC";
+    public const string KEY_Today = "KT";
+
+    /// <summary>Per kingdom 1 = trade partner.</summary>
+    public List<int> ExInportKKnown = new() { 0, 0, 0, 0 };
+    /// <summary>Per kingdom 1 = traded today.</summary>
+    public List<int> ExInEXP = new() { 0, 0, 0, 0 };
+    /// <summary>Per kingdom the number of trades ever made.</summary>
+    public List<int> ExInCount = new() { 0, 0, 0, 0 };
+    /// <summary>1 = a day has begun since the offers were last rolled.</summary>
+    public int Today = 1;
+
+    public string AKK = "";
+    public string AEIE = "";
+    public string AEIC = "";
+
+    /// <summary>
+    /// Every scene entry rolls fresh offers, so a day's start is used up here: "KT" is not read,
+    /// Today becomes 0 and is saved.
+    /// </summary>
+    public void LoadData()
+    {
+        SavedList.Load(KEY_ExInportKKnown, ExInportKKnown);
+        SavedList.Load(KEY_ExInEXP, ExInEXP);
+        SavedList.Load(KEY_ExInCount, ExInCount);
+        Today = 0;
+        DaySave();
+    }
+
+    /// <summary>The story event load: only the partners.</summary>
+    public void LoadDataE() => SavedList.Load(KEY_ExInportKKnown, ExInportKKnown);
+
+    public void KingdomKnownSave() => AKK = SavedList.Save(KEY_ExInportKKnown, ExInportKKnown);
+
+    public void TradeFinishSave() => AEIE = SavedList.Save(KEY_ExInEXP, ExInEXP);
+
+    public void TradeCountSave() => AEIC = SavedList.Save(KEY_ExInCount, ExInCount);
+
+    public void DaySave() => Store.SetInt(KEY_Today, Today);
+
+    public void DataReset()
+    {
+        Store.DeleteKey(KEY_ExInportKKnown);
+        Store.DeleteKey(KEY_ExInEXP);
+        Store.DeleteKey(KEY_ExInCount);
+        Store.DeleteKey(KEY_Today);
+    }
+}

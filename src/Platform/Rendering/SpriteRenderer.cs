@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Realmwright.Platform;
+
+/// <summary>
+/// A sprite of the manifest drawn in the world, centred on its object, under the main camera.
+/// Lower sortingOrder draws first; within one order the camera's sort axis decides.
+/// </summary>
+public sealed class SpriteRenderer : Component
+{
+    [SpriteRef] public string sprite = "";
+    public Color color = Color.white;
+    public int sortingOrder;
+    /// <summary>Size in world units before the object's scale.</summary>
+    public Vector2 size = Vector2.One;
+    public bool flipX;
+
+    internal SpriteLookup Lookup;
+
+    internal override void Register(Engine engine) => engine.Render.AddSprite(this);
+    internal override void Unregister(Engine engine) => engine.Render.RemoveSprite(this);
+}

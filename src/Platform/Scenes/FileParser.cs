@@ -1,0 +1,451 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Realmwright.Platform;
+
+/// <summary>Turns one content file into plans, collecting every problem with its JSON path.</summary>
+internal sealed class FileParser(SceneReader reader, string file, ErrorList errors)
+{
+    private static readonly JsonDocumentOptions Strict = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
+
+    private static readonly string[] InstanceKeys = { "template", "name", "tag", "active", "position", "scale", "rect", "pivot", "set" };
+
+    private void Error(string path, string message) => errors.Add(new ContentError(file, path.Length == 0 ? "$" : path, message));
+
+    public JsonDocument? Load()
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(file);
+            int bom = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            return JsonDocument.Parse(bytes.AsMemory(bom), Strict);
+        }
+        catch (JsonException e)
+        {
+            Error("$", $"not valid JSON: {e.Message}");
+            return null;
+        }
+    }
+
+    // ---- paths ----
+
+    public static string Key(string path, string key)
+    {
+        bool plain = key.Length > 0 && (char.IsLetter(key[0]) || key[0] == '_') && key.All(c => char.IsLetterOrDigit(c) || c == '_');
+        if (plain) return path.Length == 0 ? key : path + "." + key;
+        return path + "[\"" + key + "\"]";
+    }
+
+    public static string Index(string path, int i) => $"{path}[{i}]";
+
+    /// <summary>The object's members in order; a repeated key is an error (the last one would silently win).</summary>
+    private List<(string Key, JsonElement Value)> Members(JsonElement obj, string path)
+    {
+        var list = new List<(string, JsonElement)>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in obj.EnumerateObject())
+        {
+            if (!seen.Add(p.Name)) { Error(Key(path, p.Name), $"duplicate key '{p.Name}'"); continue; }
+            list.Add((p.Name, p.Value));
+        }
+        return list;
+    }
+
+    private static JsonElement? Get(List<(string Key, JsonElement Value)> members, string key)
+    {
+        foreach (var (k, v) in members)
+            if (k == key) return v;
+        return null;
+    }
+
+    // ---- files ----
+
+    public void ParseScene(JsonElement root, string expectedName, ScenePlan plan)
+    {
+        if (root.ValueKind != JsonValueKind.Object) { Error("$", "a scene file is an object { \"name\": ..., \"objects\": [...] }"); return; }
+        var members = Members(root, "");
+        foreach (var (key, _) in members)
+            if (key != "name" && key != "objects") Error(key, $"unknown key '{key}' (a scene has \"name\" and \"objects\")");
+        var name = Get(members, "name") is { } n ? String(n, "name") : null;
+        if (name is null) Error("name", "missing \"name\"");
+        else if (name != Path.GetFileName(expectedName)) Error("name", $"scene name '{name}' differs from its file name '{Path.GetFileName(expectedName)}'");
+        if (Get(members, "objects") is not { } objects) { Error("objects", "missing \"objects\""); return; }
+        if (objects.ValueKind != JsonValueKind.Array) { Error("objects", "expected an array of objects"); return; }
+        int i = 0;
+        foreach (var o in objects.EnumerateArray())
+            if (ParseObject(o, Index("objects", i++), isRoot: false) is { } p) plan.Roots.Add(p);
+    }
+
+    // ---- objects ----
+
+    public ObjectPlan? ParseObject(JsonElement el, string path, bool isRoot)
+    {
+        if (el.ValueKind != JsonValueKind.Object) { Error(path, $"expected an object, got {Describe(el)}"); return null; }
+        var members = Members(el, path);
+        if (Get(members, "template") is not null) return ParseInstance(members, path);
+
+        var plan = new ObjectPlan(path);
+        foreach (var (key, value) in members)
+        {
+            var at = Key(path, key);
+            switch (key)
+            {
+                case "components":
+                case "children":
+                    break;
+                default:
+                    if (!ParsePlacement(plan, key, value, at) && !IsShorthand(key))
+                        Error(at, $"unknown key '{key}'");
+                    break;
+            }
+        }
+        if (plan.Name is null) Error(path, "missing \"name\"" + (isRoot ? "" : " (every object needs one, paths use it)"));
+
+        foreach (var (key, typeName) in SceneReader.Shorthands)
+        {
+            if (Get(members, key) is not { } value) continue;
+            var at = Key(path, key);
+            if (!ComponentTypes.TryGet(typeName, out var type)) { Error(at, $"unknown key '{key}' (component {typeName} is not registered)"); continue; }
+            plan.Components.Add(ParseComponentSet(type, value, at, at));
+        }
+        if (Get(members, "components") is { } comps)
+        {
+            var at = Key(path, "components");
+            if (comps.ValueKind != JsonValueKind.Array) Error(at, "expected an array of { \"type\": ..., \"set\": {...} }");
+            else
+            {
+                int i = 0;
+                foreach (var c in comps.EnumerateArray())
+                    if (ParseComponent(c, Index(at, i++)) is { } cp) plan.Components.Add(cp);
+            }
+        }
+        if (Get(members, "children") is { } children)
+        {
+            var at = Key(path, "children");
+            if (children.ValueKind != JsonValueKind.Array) Error(at, "expected an array of objects");
+            else
+            {
+                int i = 0;
+                foreach (var c in children.EnumerateArray())
+                    if (ParseObject(c, Index(at, i++), isRoot: false) is { } cp) plan.Children.Add(cp);
+            }
+        }
+        return plan;
+    }
+
+    private static bool IsShorthand(string key)
+    {
+        foreach (var (k, _) in SceneReader.Shorthands)
+            if (k == key) return true;
+        return false;
+    }
+
+    /// <summary>The keys an object and a template instance share; false when the key is not one of them.</summary>
+    private bool ParsePlacement(ObjectPlan plan, string key, JsonElement value, string at)
+    {
+        switch (key)
+        {
+            case "name":
+                plan.Name = String(value, at);
+                if (plan.Name is { } n && (n.Length == 0 || n.Contains('/')))
+                    Error(at, $"object name '{n}' must be non-empty and without '/'");
+                return true;
+            case "tag": plan.Tag = String(value, at); return true;
+            case "active":
+                if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) plan.Active = value.GetBoolean();
+                else Error(at, $"expected true or false, got {Describe(value)}");
+                return true;
+            case "position":
+                if (Numbers(value, at, 2, 3, "[x, y] or [x, y, z]") is { } p) plan.Position = Merge(plan, new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0), at, "position");
+                return true;
+            case "rect":
+                if (Numbers(value, at, 4, 4, "[x, y, width, height]") is { } r)
+                {
+                    plan.Position = Merge(plan, new Vector3(r[0], r[1], 0), at, "rect");
+                    plan.Size = new Vector2(r[2], r[3]);
+                }
+                return true;
+            case "scale":
+                if (Numbers(value, at, 2, 3, "[x, y] or [x, y, z]") is { } s) plan.Scale = new Vector3(s[0], s[1], s.Length > 2 ? s[2] : 1);
+                return true;
+            case "pivot":
+                if (Numbers(value, at, 2, 2, "[x, y]") is { } v) plan.Pivot = new Vector2(v[0], v[1]);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // position and rect both place the object; giving both is a mistake, not an override.
+    private Vector3 Merge(ObjectPlan plan, Vector3 value, string at, string key)
+    {
+        if (plan.Position is not null) Error(at, $"\"{key}\": give either \"position\" or \"rect\", not both");
+        return value;
+    }
+
+    private ObjectPlan? ParseInstance(List<(string Key, JsonElement Value)> members, string path)
+    {
+        var plan = new ObjectPlan(path);
+        JsonElement? set = null;
+        string? templateName = null;
+        foreach (var (key, value) in members)
+        {
+            var at = Key(path, key);
+            if (key == "template") templateName = String(value, at);
+            else if (key == "set") set = value;
+            else if (!ParsePlacement(plan, key, value, at))
+                Error(at, $"unknown key '{key}' (a template instance takes {string.Join(", ", InstanceKeys)})");
+        }
+        if (templateName is null) return null;
+        var template = reader.LoadTemplate(templateName, out bool cycle);
+        var tAt = Key(path, "template");
+        if (cycle) { Error(tAt, $"template '{templateName}' includes itself"); return null; }
+        if (template is null) { Error(tAt, $"unknown template '{templateName}'"); return null; }
+        errors.AddRange(template.Errors);
+        if (template.Root is null) return null;
+        plan.Template = template;
+        if (set is { } s) ParseOverrides(plan, template, s, Key(path, "set"));
+        return plan;
+    }
+
+    private void ParseOverrides(ObjectPlan plan, TemplatePlan template, JsonElement set, string path)
+    {
+        if (set.ValueKind != JsonValueKind.Object) { Error(path, "expected an object of \"Component.field\": value"); return; }
+        foreach (var (key, value) in Members(set, path))
+        {
+            var at = Key(path, key);
+            int slash = key.LastIndexOf('/');
+            var objectPath = slash < 0 ? "" : key[..slash];
+            var rest = key[(slash + 1)..];
+            int dot = rest.IndexOf('.');
+            if (dot <= 0 || dot == rest.Length - 1) { Error(at, $"override '{key}' must be \"Component.field\" or \"path/Component.field\""); continue; }
+            var componentName = rest[..dot];
+            var fieldName = rest[(dot + 1)..];
+
+            var node = template.Root?.Effective();
+            foreach (var part in objectPath.Split('/'))
+            {
+                if (node is null || part.Length == 0 || part == ".") continue;
+                node = node.Children.FirstOrDefault(c => c.EffectiveName == part)?.Effective();
+            }
+            if (node is null) { Error(at, $"template '{template.Name}' has no object '{objectPath}'"); continue; }
+            int index = node.Components.FindIndex(c => c.Type.Name == componentName);
+            if (index < 0)
+            {
+                Error(at, $"object '{(objectPath.Length == 0 ? "." : objectPath)}' of template '{template.Name}' has no component {componentName}");
+                continue;
+            }
+            var type = node.Components[index].Type;
+            if (ParseField(type, fieldName, value, at) is { } f) plan.Overrides.Add(new OverridePlan(objectPath, index, f));
+        }
+    }
+
+    // ---- components and fields ----
+
+    private ComponentPlan? ParseComponent(JsonElement el, string path)
+    {
+        if (el.ValueKind != JsonValueKind.Object) { Error(path, $"expected {{ \"type\": ..., \"set\": {{...}} }}, got {Describe(el)}"); return null; }
+        var members = Members(el, path);
+        foreach (var (key, _) in members)
+            if (key != "type" && key != "set") Error(Key(path, key), $"unknown key '{key}' (a component has \"type\" and \"set\")");
+        if (Get(members, "type") is not { } typeEl) { Error(path, "missing \"type\""); return null; }
+        var typeName = String(typeEl, Key(path, "type"));
+        if (typeName is null) return null;
+        if (!ComponentTypes.TryGet(typeName, out var type)) { Error(Key(path, "type"), $"unknown component type '{typeName}'"); return null; }
+        if (Get(members, "set") is not { } set) return new ComponentPlan(type, path);
+        return ParseComponentSet(type, set, path, Key(path, "set"));
+    }
+
+    private ComponentPlan ParseComponentSet(Type type, JsonElement set, string componentPath, string setPath)
+    {
+        var plan = new ComponentPlan(type, componentPath);
+        if (set.ValueKind != JsonValueKind.Object) { Error(setPath, $"expected an object of {type.Name} fields, got {Describe(set)}"); return plan; }
+        foreach (var (key, value) in Members(set, setPath))
+            if (ParseField(type, key, value, Key(setPath, key)) is { } f) plan.Fields.Add(f);
+        return plan;
+    }
+
+    private FieldPlan? ParseField(Type type, string name, JsonElement value, string at)
+    {
+        var member = MemberSlot.Find(type, name, out var problem);
+        if (member is null) { Error(at, problem); return null; }
+        var spec = Convert(value, member.Type, member.NullInfo, at, $"{type.Name}.{name}", topLevel: true);
+        return spec is null ? null : new FieldPlan(member, spec, at);
+    }
+
+    // ---- values ----
+
+    private ValueSpec? Convert(JsonElement el, Type type, NullabilityInfo? nullInfo, string at, string what, bool topLevel)
+    {
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (el.ValueKind == JsonValueKind.Null)
+        {
+            bool allowed = underlying is not null || (!type.IsValueType &&
+                (IsEngineRef(type) || type == typeof(Template) || nullInfo is null ||
+                 (topLevel ? nullInfo.WriteState : nullInfo.ReadState) != NullabilityState.NotNull));
+            if (allowed) return new ConstSpec(null);
+            return Wrong(at, what, type, el, "null is not allowed here");
+        }
+        if (underlying is not null) type = underlying;
+
+        if (type == typeof(int))
+            return el.ValueKind == JsonValueKind.Number && el.TryGetInt32(out var i) ? new ConstSpec(i) : Wrong(at, what, type, el);
+        if (type == typeof(long))
+            return el.ValueKind == JsonValueKind.Number && el.TryGetInt64(out var l) ? new ConstSpec(l) : Wrong(at, what, type, el);
+        if (type == typeof(float))
+            return el.ValueKind == JsonValueKind.Number ? new ConstSpec((float)el.GetDouble()) : Wrong(at, what, type, el);
+        if (type == typeof(double))
+            return el.ValueKind == JsonValueKind.Number ? new ConstSpec(el.GetDouble()) : Wrong(at, what, type, el);
+        if (type == typeof(bool))
+            return el.ValueKind is JsonValueKind.True or JsonValueKind.False ? new ConstSpec(el.GetBoolean()) : Wrong(at, what, type, el);
+        if (type == typeof(string))
+            return el.ValueKind == JsonValueKind.String ? new ConstSpec(el.GetString()) : Wrong(at, what, type, el);
+        if (type.IsEnum)
+        {
+            if (el.ValueKind == JsonValueKind.String && el.GetString() is { } s && Enum.GetNames(type).Contains(s))
+                return new ConstSpec(Enum.Parse(type, s));
+            return Wrong(at, what, type, el);
+        }
+        if (type == typeof(Vector2))
+            return el.ValueKind == JsonValueKind.Array && el.GetArrayLength() == 2 && AllNumbers(el, out var v)
+                ? new ConstSpec(new Vector2(v[0], v[1])) : Wrong(at, what, type, el);
+        if (type == typeof(Vector3))
+            return el.ValueKind == JsonValueKind.Array && el.GetArrayLength() is 2 or 3 && AllNumbers(el, out var w)
+                ? new ConstSpec(new Vector3(w[0], w[1], w.Length > 2 ? w[2] : 0)) : Wrong(at, what, type, el);
+        if (type == typeof(Color)) return ParseColor(el, at, what);
+        if (IsEngineRef(type))
+            return el.ValueKind == JsonValueKind.String && el.GetString() is { Length: > 0 } p ? new PathSpec(p, type, at) : Wrong(at, what, type, el);
+        if (type == typeof(Template))
+        {
+            if (el.ValueKind != JsonValueKind.String || el.GetString() is not { Length: > 0 } t) return Wrong(at, what, type, el);
+            if (!reader.TemplateExists(t)) { Error(at, $"unknown template '{t}'"); return null; }
+            return new ConstSpec(new Template(t));
+        }
+        if (type == typeof(Binding))
+        {
+            if (el.ValueKind != JsonValueKind.String || el.GetString() is not { } text) return Wrong(at, what, type, el);
+            var plan = BindingPlan.Parse(text, out var error);
+            if (plan is null) { Error(at, error); return null; }
+            return new BindingSpec(plan, at);
+        }
+        if (ElementType(type) is { } elementType)
+        {
+            var elementNull = type.IsArray ? nullInfo?.ElementType : nullInfo?.GenericTypeArguments.FirstOrDefault();
+            // A handler list takes a single binding as well.
+            if (elementType == typeof(Binding) && el.ValueKind == JsonValueKind.String)
+                return Convert(el, elementType, elementNull, at, what, false) is { } one ? new ListSpec(type, elementType, new[] { one }) : null;
+            if (el.ValueKind != JsonValueKind.Array) return Wrong(at, what, type, el);
+            var items = new List<ValueSpec>();
+            bool ok = true;
+            int n = 0;
+            foreach (var item in el.EnumerateArray())
+            {
+                var spec = Convert(item, elementType, elementNull, Index(at, n++), what, false);
+                if (spec is null) ok = false;
+                else items.Add(spec);
+            }
+            return ok ? new ListSpec(type, elementType, items.ToArray()) : null;
+        }
+        Error(at, $"{what}: a field of type {TypeName(type)} cannot be set from content");
+        return null;
+    }
+
+    private static Type? ElementType(Type type)
+    {
+        if (type.IsArray) return type.GetArrayRank() == 1 ? type.GetElementType() : null;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return type.GetGenericArguments()[0];
+        return null;
+    }
+
+    private static bool IsEngineRef(Type type) =>
+        type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type);
+
+    private ValueSpec? ParseColor(JsonElement el, string at, string what)
+    {
+        if (el.ValueKind == JsonValueKind.String && el.GetString() is { } s && s.StartsWith('#') && Color.TryParseHex(s, out var c))
+            return new ConstSpec(c);
+        if (el.ValueKind == JsonValueKind.Array && el.GetArrayLength() is 3 or 4 && AllNumbers(el, out var v))
+        {
+            if (v.Any(x => x < 0 || x > 1)) { Error(at, $"{what}: colour components go from 0 to 1"); return null; }
+            return new ConstSpec(new Color(v[0], v[1], v[2], v.Length > 3 ? v[3] : 1));
+        }
+        return Wrong(at, what, typeof(Color), el);
+    }
+
+    private ValueSpec? Wrong(string at, string what, Type type, JsonElement el, string? why = null)
+    {
+        Error(at, $"{what}: {why ?? $"expected {Expected(type)}, got {Describe(el)}"}");
+        return null;
+    }
+
+    private static bool AllNumbers(JsonElement el, out float[] values)
+    {
+        values = new float[el.GetArrayLength()];
+        int i = 0;
+        foreach (var x in el.EnumerateArray())
+        {
+            if (x.ValueKind != JsonValueKind.Number) return false;
+            values[i++] = (float)x.GetDouble();
+        }
+        return true;
+    }
+
+    private float[]? Numbers(JsonElement el, string at, int min, int max, string shape)
+    {
+        if (el.ValueKind == JsonValueKind.Array && el.GetArrayLength() >= min && el.GetArrayLength() <= max && AllNumbers(el, out var v))
+            return v;
+        Error(at, $"expected {shape}, got {Describe(el)}");
+        return null;
+    }
+
+    private string? String(JsonElement el, string at)
+    {
+        if (el.ValueKind == JsonValueKind.String) return el.GetString();
+        Error(at, $"expected a string, got {Describe(el)}");
+        return null;
+    }
+
+    private static string Expected(Type type)
+    {
+        if (type == typeof(int) || type == typeof(long)) return "an integer";
+        if (type == typeof(float) || type == typeof(double)) return "a number";
+        if (type == typeof(bool)) return "true or false";
+        if (type == typeof(string)) return "a string";
+        if (type.IsEnum) return $"one of {string.Join(", ", Enum.GetNames(type))}";
+        if (type == typeof(Vector2)) return "[x, y]";
+        if (type == typeof(Vector3)) return "[x, y] or [x, y, z]";
+        if (type == typeof(Color)) return "\"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)]";
+        if (IsEngineRef(type)) return $"a path to {(type == typeof(GameObject) ? "an object" : type == typeof(Transform) ? "an object" : "an object with " + type.Name)}";
+        if (type == typeof(Template)) return "a template name";
+        if (type == typeof(Binding)) return "a binding such as \"path/Component.Method\"";
+        if (ElementType(type) is { } e) return e == typeof(Binding) ? "a binding or an array of bindings" : $"an array ({TypeName(type)})";
+        return TypeName(type);
+    }
+
+    internal static string Describe(JsonElement el) => el.ValueKind switch
+    {
+        JsonValueKind.String => "string " + Clip("\"" + el.GetString() + "\""),
+        JsonValueKind.Number => "number " + el.GetRawText(),
+        JsonValueKind.True or JsonValueKind.False => el.GetRawText(),
+        JsonValueKind.Array => $"an array of {el.GetArrayLength()}",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
+
+    private static string Clip(string s) => s.Length <= 42 ? s : s[..40] + "…\"";
+
+    internal static string TypeName(Type t)
+    {
+        if (t == typeof(int)) return "int";
+        if (t == typeof(float)) return "float";
+        if (t == typeof(double)) return "double";
+        if (t == typeof(bool)) return "bool";
+        if (t == typeof(string)) return "string";
+        if (t == typeof(long)) return "long";
+        if (t.IsArray) return TypeName(t.GetElementType() ?? typeof(object)) + "[]";
+        if (!t.IsGenericType) return t.Name;
+        var name = t.Name[..t.Name.IndexOf('`')];
+        return $"{name}<{string.Join(", ", t.GetGenericArguments().Select(TypeName))}>";
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+
+namespace Realmwright.Platform;
+
+/// <summary>
+/// Where paths written in one file resolve: in a scene from the scene's roots ("Canvas/Title"),
+/// in a template from the root of the copy being built ("." itself, "Body/Shadow" below it).
+/// </summary>
+internal sealed class Scope
+{
+    private Scope(string file, List<Transform>? sceneRoots)
+    {
+        File = file;
+        SceneRoots = sceneRoots;
+    }
+
+    public string File { get; }
+    public List<Transform>? SceneRoots { get; }
+    public Transform? Root { get; set; }
+
+    public static Scope ForScene(string file) => new(file, new List<Transform>());
+    public static Scope ForTemplate(string file) => new(file, null);
+
+    public Transform? Resolve(string path)
+    {
+        if (SceneRoots is null) return Root is null ? null : SceneBuilder.Walk(Root, path);
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? "" : path[(slash + 1)..];
+        foreach (var r in SceneRoots)
+        {
+            if (r.gameObject.name != first) continue;
+            var t = SceneBuilder.Walk(r, rest);
+            if (t is not null) return t;
+        }
+        return null;
+    }
+}
+
+/// <summary>A component and where each of its fields was set, kept for the content check.</summary>
+internal sealed class BuiltComponent(Component component, string file, string jsonPath)
+{
+    public Component Component { get; } = component;
+    public string File { get; } = file;
+    public string JsonPath { get; } = jsonPath;
+    public Dictionary<string, (string File, string JsonPath)> Fields { get; } = new(StringComparer.Ordinal);
+}
+
+internal sealed class BuildContext(Engine engine, bool record)
+{
+    private readonly Dictionary<Component, BuiltComponent> _byComponent = new(ReferenceEqualityComparer.Instance);
+
+    public Engine Engine { get; } = engine;
+    public ErrorList Errors { get; } = new();
+    public List<BuiltComponent>? Recorded { get; } = record ? new() : null;
+    public List<Assignment> Pending { get; } = new();
+
+    public void Error(string file, string jsonPath, string message) => Errors.Add(new ContentError(file, jsonPath, message));
+
+    public void RecordComponent(Component c, string file, string jsonPath)
+    {
+        if (Recorded is null) return;
+        var b = new BuiltComponent(c, file, jsonPath);
+        Recorded.Add(b);
+        _byComponent[c] = b;
+    }
+
+    public void RecordField(Component c, string member, string file, string jsonPath)
+    {
+        if (Recorded is not null && _byComponent.TryGetValue(c, out var b)) b.Fields[member] = (file, jsonPath);
+    }
+}
+
+/// <summary>A field assignment waiting for the whole tree: on a component, or on a template copy's component.</summary>
+internal sealed class Assignment(Component? component, GameObject? overrideRoot, OverridePlan? overridePlan, FieldPlan field, Scope scope)
+{
+    public Component? Component { get; } = component;
+    public GameObject? OverrideRoot { get; } = overrideRoot;
+    public OverridePlan? Override { get; } = overridePlan;
+    public FieldPlan Field { get; } = field;
+    public Scope Scope { get; } = scope;
+}
+
+/// <summary>
+/// Builds object trees from plans: objects depth first in file order (the engine orders Starts by the
+/// order components are added), silently attached and not live; then every field, once the whole tree
+/// exists so that paths resolve. Going live (Awake, OnEnable) is the caller's step.
+/// </summary>
+internal static class SceneBuilder
+{
+    /// <summary>Follows a path of child names from a transform; "" and "." stay, ".." goes up.</summary>
+    public static Transform? Walk(Transform from, string path)
+    {
+        Transform? t = from;
+        foreach (var part in path.Split('/'))
+        {
+            if (part.Length == 0 || part == ".") continue;
+            t = part == ".." ? t.parent : t.FindChild(part);
+            if (t is null) return null;
+        }
+        return t;
+    }
+
+    public static List<GameObject> BuildScene(ScenePlan plan, BuildContext ctx)
+    {
+        var scope = Scope.ForScene(plan.File);
+        var roots = new List<GameObject>();
+        foreach (var rootPlan in plan.Roots)
+        {
+            var go = BuildNode(rootPlan, null, scope, ctx, new List<ObjectPlan>(), null);
+            if (go is null) continue;
+            roots.Add(go);
+            scope.SceneRoots?.Add(go.transform);
+        }
+        AssignAll(ctx);
+        return roots;
+    }
+
+    public static GameObject? BuildTemplate(TemplatePlan plan, BuildContext ctx, Transform? parent, Vector3? worldPosition)
+    {
+        if (plan.Root is null) return null;
+        var scope = Scope.ForTemplate(plan.File);
+        var go = BuildNode(plan.Root, parent, scope, ctx, new List<ObjectPlan>(), worldPosition);
+        if (go is null) return null;
+        scope.Root = go.transform;
+        AssignAll(ctx);
+        return go;
+    }
+
+    // instances: the template-instance nodes that lead to this plain node, outermost first; their
+    // placement fields override the template root's, the outermost last.
+    private static GameObject? BuildNode(ObjectPlan plan, Transform? parent, Scope scope, BuildContext ctx,
+        List<ObjectPlan> instances, Vector3? worldPosition)
+    {
+        if (plan.Template is { } template)
+        {
+            if (template.Root is null) return null;
+            var inner = Scope.ForTemplate(template.File);
+            var chain = new List<ObjectPlan>(instances) { plan };
+            var root = BuildNode(template.Root, parent, inner, ctx, chain, worldPosition);
+            if (root is null) return null;
+            inner.Root = root.transform;
+            foreach (var o in plan.Overrides) ctx.Pending.Add(new Assignment(null, root, o, o.Field, scope));
+            return root;
+        }
+
+        var go = new GameObject(ctx.Engine, plan.Name ?? "GameObject", live: false);
+        go.transform.AttachSilently(parent);
+        Place(go, plan);
+        for (int i = instances.Count - 1; i >= 0; i--) Place(go, instances[i]);
+        if (worldPosition is { } wp) go.transform.localPosition = wp;
+
+        foreach (var cp in plan.Components)
+        {
+            var c = go.AddComponent(cp.Type);
+            ctx.RecordComponent(c, scope.File, cp.JsonPath);
+            foreach (var f in cp.Fields) ctx.Pending.Add(new Assignment(c, null, null, f, scope));
+        }
+        foreach (var child in plan.Children) BuildNode(child, go.transform, scope, ctx, new List<ObjectPlan>(), null);
+        return go;
+    }
+
+    private static void Place(GameObject go, ObjectPlan p)
+    {
+        if (p.Name is not null) go.name = p.Name;
+        if (p.Tag is not null) go.tag = p.Tag;
+        if (p.Active is { } a) go.SetActiveSilently(a);
+        var t = go.transform;
+        if (p.Position is { } pos) t.localPosition = pos;
+        if (p.Scale is { } s) t.localScale = s;
+        if (p.Size is { } size) t.size = size;
+        if (p.Pivot is { } pivot) t.pivot = pivot;
+    }
+
+    private static void AssignAll(BuildContext ctx)
+    {
+        foreach (var a in ctx.Pending)
+        {
+            var target = a.Component;
+            if (a.Override is { } o && a.OverrideRoot is { } root)
+            {
+                var t = Walk(root.transform, o.ObjectPath);
+                target = t is not null && o.ComponentIndex < t.gameObject.Components.Count ? t.gameObject.Components[o.ComponentIndex] : null;
+                if (target is null)
+                {
+                    ctx.Error(a.Scope.File, a.Field.JsonPath, $"no component to override at '{o.ObjectPath}'");
+                    continue;
+                }
+            }
+            if (target is null) continue;
+            if (!a.Field.Value.TryBuild(ctx, a.Scope, out var value)) continue;
+            a.Field.Member.Set(target, value);
+            ctx.RecordField(target, a.Field.Member.Name, a.Scope.File, a.Field.JsonPath);
+        }
+        ctx.Pending.Clear();
+    }
+}

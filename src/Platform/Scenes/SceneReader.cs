@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Realmwright.Platform;
+
+/// <summary>
+/// Reads scene files (content/scenes/&lt;Name&gt;.json: <c>{ "name": "Name", "objects": [ ... ] }</c>) and
+/// template files (content/templates/&lt;Name&gt;.json: one root object), strictly: every unknown key,
+/// component, field, wrong value, path or binding is reported with the file and the JSON path, all of a
+/// file's problems at once (<see cref="ContentException"/>). Parsed files are cached; building makes fresh
+/// objects from the cached plan each time.
+/// <para>
+/// An object: <c>name</c>, <c>tag</c>, <c>active</c>, <c>position</c> [x,y(,z)], <c>scale</c> [x,y(,z)],
+/// <c>rect</c> [x,y,w,h] (anchored position from the parent's centre, y up, and size), <c>pivot</c> [x,y],
+/// shorthand components (<c>canvas</c>, <c>image</c>, <c>label</c>, ... each an object that is the
+/// component's <c>set</c>), <c>components</c> [ { "type": "Class", "set": { field: value } } ], <c>children</c>.
+/// </para>
+/// <para>
+/// A template instance: <c>{ "template": "Name", "name", "tag", "active", "position" | "rect", "scale",
+/// "pivot", "set": { "Component.field": v, "Child/Sub/Component.field": v } }</c>. Its placement keys
+/// replace the template root's (a 2-element position sets z to 0). An override key names
+/// an object of the copy by a path relative to its root (none: the root), then the first component of
+/// that class on it, then the field. Override values are written in this file, so their paths resolve
+/// here (from the scene root in a scene); paths inside the template file resolve from the copy's root.
+/// </para>
+/// </summary>
+public sealed class SceneReader
+{
+    /// <summary>Shorthand keys and the engine component each adds, in the order they are added.</summary>
+    internal static readonly (string Key, string Type)[] Shorthands =
+    {
+        ("canvas", "Canvas"), ("image", "Image"), ("label", "Label"), ("button", "Button"), ("slider", "Slider"),
+        ("joystick", "Joystick"), ("sprite", "SpriteRenderer"), ("camera", "Camera"), ("body", "Body2D"),
+        ("box", "BoxCollider2D"), ("circle", "CircleCollider2D"), ("animator", "Animator"), ("audio", "AudioSource"),
+    };
+
+    private readonly Dictionary<string, ScenePlan> _scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TemplatePlan> _templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _loadingTemplates = new(StringComparer.Ordinal);
+
+    public SceneReader(Content content) => Content = content;
+
+    public Content Content { get; }
+
+    public bool SceneExists(string name) => FindFile("scenes", name) is not null;
+
+    public bool TemplateExists(string name) => FindFile("templates", name) is not null;
+
+    /// <summary>Throws a <see cref="ContentException"/> when no scene has that name.</summary>
+    public void RequireScene(string name)
+    {
+        if (!SceneExists(name)) throw UnknownScene(name);
+    }
+
+    private ContentException UnknownScene(string name) =>
+        new(name, "$", $"unknown scene '{name}' (no scenes/{name}.json in {string.Join(", ", Content.Roots)})");
+
+    /// <summary>Reads a scene (or takes it from the cache); throws with every problem of its file and its templates.</summary>
+    public void Validate(string sceneName)
+    {
+        var plan = GetScene(sceneName);
+        if (plan.Errors.Count > 0) throw new ContentException(plan.Errors.ToList());
+    }
+
+    /// <summary>Builds a scene's objects at the root of the engine, not live yet (the caller calls GoLive).</summary>
+    public IReadOnlyList<GameObject> BuildScene(Engine engine, string name)
+    {
+        Validate(name);
+        var ctx = new BuildContext(engine, record: false);
+        var roots = SceneBuilder.BuildScene(GetScene(name), ctx);
+        if (ctx.Errors.Count > 0)
+        {
+            foreach (var r in roots) engine.QueueDestroy(r);
+            throw new ContentException(ctx.Errors.ToList());
+        }
+        return roots;
+    }
+
+    /// <summary>
+    /// Builds a copy of a template, not live yet: under <paramref name="parent"/> with the template's
+    /// own placement, or at the scene root at <paramref name="worldPosition"/>.
+    /// </summary>
+    public GameObject BuildTemplate(Engine engine, string name, Transform? parent, Vector3? worldPosition)
+    {
+        var plan = GetTemplate(name) ?? throw new ContentException(name, "$", $"unknown template '{name}'");
+        if (plan.Errors.Count > 0) throw new ContentException(plan.Errors.ToList());
+        var ctx = new BuildContext(engine, record: false);
+        var root = SceneBuilder.BuildTemplate(plan, ctx, parent, worldPosition);
+        if (root is null) throw new ContentException(plan.File, "$", "template has no root object");
+        if (ctx.Errors.Count > 0)
+        {
+            engine.QueueDestroy(root);
+            throw new ContentException(ctx.Errors.ToList());
+        }
+        return root;
+    }
+
+    internal ScenePlan GetScene(string name)
+    {
+        if (_scenes.TryGetValue(name, out var cached)) return cached;
+        var file = FindFile("scenes", name) ?? throw UnknownScene(name);
+        var plan = new ScenePlan(name, file);
+        var parser = new FileParser(this, file, plan.Errors);
+        if (parser.Load() is { } doc)
+            using (doc) parser.ParseScene(doc.RootElement, name, plan);
+        _scenes[name] = plan;
+        return plan;
+    }
+
+    /// <summary>The parsed template, or null when no file has that name.</summary>
+    internal TemplatePlan? GetTemplate(string name) => LoadTemplate(name, out _);
+
+    internal TemplatePlan? LoadTemplate(string name, out bool cycle)
+    {
+        cycle = false;
+        if (_templates.TryGetValue(name, out var cached)) return cached;
+        if (_loadingTemplates.Contains(name)) { cycle = true; return null; }
+        var file = FindFile("templates", name);
+        if (file is null) return null;
+        var plan = new TemplatePlan(name, file);
+        _loadingTemplates.Add(name);
+        try
+        {
+            var parser = new FileParser(this, file, plan.Errors);
+            if (parser.Load() is { } doc)
+                using (doc) plan.Root = parser.ParseObject(doc.RootElement, "", isRoot: true);
+        }
+        finally { _loadingTemplates.Remove(name); }
+        _templates[name] = plan;
+        return plan;
+    }
+
+    private string? FindFile(string folder, string name) =>
+        name.Length == 0 || name.Contains("..", StringComparison.Ordinal) ? null : Content.FindFile(folder, name + ".json");
+
+    /// <summary>Names of every file of a content folder (path below the folder, without ".json"), with its file.</summary>
+    internal static IEnumerable<(string Name, string File)> Names(Content content, string folder)
+    {
+        foreach (var file in content.Files(folder))
+        {
+            foreach (var root in content.Roots)
+            {
+                var dir = Path.Combine(root, folder) + Path.DirectorySeparatorChar;
+                if (!file.StartsWith(dir, StringComparison.Ordinal)) continue;
+                var rel = Path.GetRelativePath(dir, file).Replace(Path.DirectorySeparatorChar, '/');
+                yield return (rel.EndsWith(".json", StringComparison.Ordinal) ? rel[..^5] : rel, file);
+                break;
+            }
+        }
+    }
+}

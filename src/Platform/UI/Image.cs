@@ -1,0 +1,19 @@
+namespace Realmwright.Platform;
+
+/// <summary>
+/// A sprite of the manifest filling its rect, tinted by <see cref="color"/> and cut by the fill amount.
+/// No sprite draws a plain rect of the colour. It is a hit target (even when transparent) unless
+/// <see cref="hitTestable"/> is off.
+/// </summary>
+public sealed class Image : Component
+{
+    [SpriteRef] public string sprite = "";
+    public Color color = Color.white;
+    /// <summary>Shown part, 0 to 1.</summary>
+    public float fillAmount = 1f;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    /// <summary>Off: pointers pass through to what lies behind.</summary>
+    public bool hitTestable = true;
+
+    internal SpriteLookup Lookup;
+}

@@ -1,0 +1,35 @@
+using Realmwright.Platform;
+
+namespace Realmwright.Game.Tests;
+
+/// <summary>A bare engine over an in-memory store, and store seeding and dumps by key.</summary>
+internal static class DataTestEngine
+{
+    public static Engine Create() =>
+        new(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() });
+
+    public static void Seed(IKeyValueStore store, IEnumerable<(string Key, object Value)> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                case string s: store.SetString(key, s); break;
+                default: throw new ArgumentException($"unsupported seed for {key}");
+            }
+        }
+    }
+
+    /// <summary>Every key with its kind and text, so float 16 and int 16 differ.</summary>
+    public static SortedDictionary<string, string> Dump(IKeyValueStore store) =>
+        new(store.All().ToDictionary(v => v.Key, v => $"{v.Kind}:{v.ValueText}"), StringComparer.Ordinal);
+
+    public static SortedDictionary<string, string> Expect(IEnumerable<(string Key, object Value)> values)
+    {
+        var store = new MemoryStore();
+        Seed(store, values);
+        return Dump(store);
+    }
+}

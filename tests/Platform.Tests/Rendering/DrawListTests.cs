@@ -1,0 +1,217 @@
+using System.Numerics;
+using Xunit;
+
+namespace Realmwright.Platform.Tests;
+
+public class DrawListTests
+{
+    private const string Manifest = """
+        { "sprites": {
+            "button": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "OK", "picture": null },
+            "tree":   { "shape": "Triangle", "color": "#20802080" },
+            "hero":   { "shape": "Circle", "picture": "hero.png" } } }
+        """;
+
+    private static string ContentWithManifest()
+    {
+        var root = Directory.CreateTempSubdirectory("realmwright-art-").FullName;
+        Directory.CreateDirectory(Path.Combine(root, "art"));
+        File.WriteAllText(Path.Combine(root, "art", "sprites.json"), Manifest);
+        return root;
+    }
+
+    private static (UiRig Rig, Camera Camera) World(Vector3 sortAxis)
+    {
+        var rig = new UiRig(contentRoot: ContentWithManifest());
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.transform.localPosition = new Vector3(0, 0, -10);
+        cam.sortAxis = sortAxis;
+        return (rig, cam);
+    }
+
+    private static SpriteRenderer Sprite(string name, float x, float y, float z = 0, int order = 0, string sprite = "tree")
+    {
+        var r = new GameObject(name).AddComponent<SpriteRenderer>();
+        r.transform.localPosition = new Vector3(x, y, z);
+        r.sprite = sprite;
+        r.sortingOrder = order;
+        return r;
+    }
+
+    [Fact]
+    public void SpritesSortByOrderThenBackToFrontAlongTheCameraAxis()
+    {
+        var (rig, _) = World(new Vector3(0, 1, -1));
+        Sprite("OrderOneHigh", 0, 4, order: 1);
+        Sprite("Low", 0, -1);          // dot -1: in front
+        Sprite("High", 0, 2);          // dot 2
+        Sprite("Raised", 0, 1, z: -1.5f); // dot 2.5: depth pushes it behind High
+        Sprite("Origin", 0, 0);        // dot 0
+        Sprite("Nudged", 0, 0, z: 0.1f);  // dot -0.1: just in front of Origin
+        Sprite("OrderMinus", 1, -3, order: -1);
+        Sprite("OffScreen", 100, 0);
+        var frame = rig.Frame();
+        Assert.Equal(new[] { "OrderMinus", "Raised", "High", "Origin", "Nudged", "Low", "OrderOneHigh" },
+            frame.Items.Select(i => i.Source));
+    }
+
+    [Fact]
+    public void WorldSpritesMapThroughTheOrthographicCamera()
+    {
+        var (rig, cam) = World(new Vector3(0, 1, 0));
+        cam.transform.localPosition = new Vector3(2, 1, -10);
+        cam.backgroundColor = Color.black;
+        var hero = Sprite("Hero", 3, 2, sprite: "hero");
+        hero.size = new Vector2(2, 1);
+        hero.transform.localScale = new Vector3(-1, 1, 1);
+        hero.color = new Color(1, 1, 1, 0.5f);
+        var ghost = Sprite("Ghost", 2, 1, sprite: "no-such-sprite");
+        var frame = rig.Frame();
+
+        // 600 px high over 10 units: 60 px a unit, the camera at the screen centre
+        Assert.Equal(Color.black, frame.Background);
+        var h = frame.Items[0];
+        Assert.Equal("Hero", h.Source);
+        Assert.Equal(new Vector2(500 + 60 - 60, 300 - 60 - 30), h.Position);
+        Assert.Equal(new Vector2(120, 60), h.Size);
+        Assert.True(h.FlipX);
+        Assert.Equal((SpriteShape.Circle, "hero.png"), (h.Shape, h.Picture));
+        Assert.Equal(new Color(1, 1, 1, 0.5f), h.Color);
+        var g = frame.Items[1];
+        Assert.Equal((SpriteShape.Rect, "no-such-sprite"), (g.Shape, g.Caption));
+        Assert.Equal(SpriteManifest.MissingColor, g.Color);
+        Assert.Equal(new Vector2(500, 300), g.Position + g.Size / 2);
+
+        ghost.gameObject.SetActive(false);
+        hero.transform.localScale = Vector3.Zero;
+        Assert.Empty(rig.Frame().Items);
+    }
+
+    [Fact]
+    public void CanvasesDrawAfterTheWorldInSortOrderAndObjectsInHierarchyOrder()
+    {
+        var (rig, _) = World(new Vector3(0, 1, 0));
+        var top = UiRig.Canvas("Top", sortOrder: 2);
+        UiRig.Node("Veil", top.transform, 0, 0, 100, 100).AddComponent<Image>().color = new Color(0, 0, 0, 0.5f);
+        var main = UiRig.Canvas("Main", sortOrder: 0);
+        var panel = UiRig.Node("Panel", main.transform, 0, 0, 400, 300);
+        var panelImage = panel.AddComponent<Image>();
+        panelImage.sprite = "button";
+        panelImage.color = new Color(1, 1, 1, 0.5f);
+        panelImage.fillAmount = 0.25f;
+        panelImage.fillMethod = FillMethod.Radial;
+        var ok = UiRig.Node("Ok", panel.transform, 0, 0, 100, 40);
+        ok.AddComponent<Image>();
+        ok.AddComponent<Label>().text = "Go";
+        var bar = UiRig.Node("Bar", panel.transform, 0, -100, 200, 20).AddComponent<Slider>();
+        bar.value = 30;
+        bar.maxValue = 40;
+        Sprite("Tree", 0, 0);
+        var frame = rig.Frame();
+
+        Assert.Equal(new[]
+        {
+            "Tree", "Main/Panel", "Main/Panel/Ok", "Main/Panel/Ok", "Main/Panel/Ok", "Main/Panel/Bar", "Main/Panel/Bar", "Top/Veil",
+        }, frame.Items.Select(i => i.Source));
+        Assert.Equal(new[] { DrawKind.Shape, DrawKind.Shape, DrawKind.Shape, DrawKind.Glyph, DrawKind.Glyph, DrawKind.Shape, DrawKind.Shape, DrawKind.Shape },
+            frame.Items.Select(i => i.Kind));
+        var p = frame.Items[1];
+        Assert.Equal((SpriteShape.RoundRect, "OK", 0.25f, FillMethod.Radial), (p.Shape, p.Caption, p.Fill, p.FillMethod));
+        Assert.True(Color.TryParseHex("#3a6ea5", out var blue));
+        Assert.Equal(blue.WithAlpha(0.5f), p.Color);
+        Assert.Equal((SpriteShape.Rect, Color.white), (frame.Items[2].Shape, frame.Items[2].Color)); // no sprite: a plain rect
+        Assert.Equal((1f, 0.75f), (frame.Items[5].Fill, frame.Items[6].Fill));
+
+        // a renamed object is drawn under its new path
+        ok.name = "Accept";
+        Assert.Equal("Main/Panel/Accept", rig.Frame().Items[2].Source);
+    }
+
+    [Fact]
+    public void GlyphsScaleWithTheCanvas()
+    {
+        var rig = new UiRig(2000, 1200);
+        var canvas = UiRig.Canvas();
+        var label = UiRig.Node("Text", canvas.transform, 100, 0, 0, 0).AddComponent<Label>();
+        label.text = "ab";
+        label.size = 20;
+        label.color = new Color(1, 0, 0, 1);
+        var glyphs = rig.Frame().Items;
+
+        // canvas scale 2: the letters are 20x40 px, the pair centred on (1000 + 200, 600)
+        Assert.Equal(2, glyphs.Count);
+        var a = glyphs[0];
+        Assert.Equal(('a', 40f), ((char)a.Codepoint, a.FontSize));
+        Assert.Equal(new Vector2(1180, 580), a.Position);
+        Assert.Equal(new Vector2(20, 40), a.Size);
+        Assert.Equal(new Color32(255, 0, 0, 255), a.C2);
+        Assert.Equal(new Vector2(1200, 580), glyphs[1].Position);
+    }
+
+    [Theory]
+    [InlineData("""{ "sprites": { "x": { "shape": "Blob" } } }""", "sprites.x.shape")]
+    [InlineData("""{ "sprites": { "x": { "color": "blue" } } }""", "sprites.x.color")]
+    [InlineData("""{ "sprites": { "x": { "colour": "#ffffff" } } }""", "unknown field \"colour\"")]
+    [InlineData("""{ "images": {} }""", "\"sprites\"")]
+    [InlineData("""{ "sprites": { "x": """, "not valid JSON")]
+    public void ManifestErrorsNameTheSpriteAndField(string json, string mention)
+    {
+        var e = Assert.Throws<FormatException>(() => SpriteManifest.Parse(json, "art/sprites.json"));
+        Assert.Contains("art/sprites.json", e.Message);
+        Assert.Contains(mention, e.Message);
+    }
+
+    [Fact]
+    public void ManifestComesFromTheFirstRootThatHasOne()
+    {
+        var empty = Directory.CreateTempSubdirectory("realmwright-none-").FullName;
+        var m = SpriteManifest.Load(new Content(empty, ContentWithManifest()));
+        Assert.True(m.Contains("button"));
+        Assert.False(m.Contains("Button"));
+        Assert.Equal(3, m.Count);
+        Assert.Equal(0, SpriteManifest.Load(new Content(empty)).Count);
+    }
+
+    [Fact]
+    public void SteadyFramesOfUiAndDrawingAllocateNothing()
+    {
+        var (rig, _) = World(new Vector3(0, 1, -1));
+        for (int i = 0; i < 50; i++) Sprite("S" + i, i % 7 - 3, i % 5 - 2, order: i % 3);
+        var canvas = UiRig.Canvas();
+        for (int i = 0; i < 20; i++)
+        {
+            var (go, _, _, _) = UiRig.ButtonNode("B" + i, canvas.transform, i * 10 - 100, 0, 40, 40);
+            var label = go.AddComponent<Label>();
+            label.text = "ボタン " + i;
+            label.textE = "Button " + i;
+            go.AddComponent<Restless>();
+        }
+        var stick = UiRig.Node("Stick", canvas.transform, -300, -150, 200, 200);
+        stick.AddComponent<Joystick>();
+        rig.Frame();
+        rig.Press(rig.Center(stick) + new Vector2(30, 10));
+        rig.Frame();
+        var ui = rig.Engine.UI;
+        var render = rig.Engine.Render;
+        for (int i = 0; i < 5; i++) Steady(ui, render);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Steady(ui, render);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+
+    private static void Steady(UiSystem ui, RenderSystem render)
+    {
+        ui.SampleJoysticks();
+        ui.DispatchPointers();
+        ui.Layout();
+        render.BuildDrawList();
+    }
+
+    /// <summary>Asks for a rebuild every time, as an animated text effect does.</summary>
+    private sealed class Restless : LabelModifier
+    {
+        public override void ModifyQuads(Label label, List<GlyphQuad> quads) => label.MarkDirty();
+    }
+}
