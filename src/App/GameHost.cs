@@ -74,13 +74,23 @@ public static class GameHost
         // A played game gets a fresh seed; a script is repeatable unless it asks for another.
         int seed = cl.Seed ?? (script is null ? Random.Shared.Next() : 0);
 
+        IPlatformBackend backend;
+        try
+        {
+            backend = cl.Headless
+                ? new HeadlessBackend(GameFont.MetricsFor(content))
+                : new RaylibBackend(content, new RaylibBackendOptions
+                {
+                    ClipSource = new SoundLibrary(content).Render,
+                    SampleRate = SoundLibrary.SampleRate,
+                });
+        }
+        catch (WindowUnavailableException e)
+        {
+            error.WriteLine($"realmwright: {e.Message}; a run without a window needs --headless --script FILE");
+            return 1;
+        }
         using var store = new SqliteStore(DataDirectory.Resolve(cl.DataDir));
-        IPlatformBackend backend = cl.Headless
-            ? new HeadlessBackend(GameFont.MetricsFor(content))
-            : new RaylibBackend(content, new RaylibBackendOptions
-            {
-                ClipSource = null, // TODO(lead): the synth's PCM of a clip from content/audio/sounds.json (16-bit mono, 22050 Hz)
-            });
         try
         {
             var engine = new Engine(new EngineOptions { Content = content, Store = store, Backend = backend, Seed = seed });

@@ -15,7 +15,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly int _sampleRate;
     private readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<int, ChannelState> _channels = new();
-    private readonly Dictionary<string, List<Sound>> _oneShots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<OneShot>> _oneShots = new(StringComparer.Ordinal);
 
     private sealed class ChannelState
     {
@@ -24,6 +24,13 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         public bool HasVoice;
         public bool Loop;
         public bool Playing;
+    }
+
+    private sealed class OneShot
+    {
+        public Sound Voice;
+        /// <summary>The source's channel, whose Stop silences it too; 0 for none.</summary>
+        public int Channel;
     }
 
     /// <param name="pcm">Renders a clip by name to 16-bit mono samples, or null for an unknown clip.</param>
@@ -56,36 +63,41 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Played.Add(clip);
     }
 
-    public void PlayOneShot(string clip, float volume)
+    public void PlayOneShot(string clip, float volume) => PlayOneShot(clip, volume, 0);
+
+    public void PlayOneShot(string clip, float volume, int channel)
     {
         if (SoundFor(clip) is not { } sound) return;
-        if (!_oneShots.TryGetValue(clip, out var voices)) _oneShots[clip] = voices = new List<Sound>();
-        Sound voice = default;
-        bool found = false;
+        if (!_oneShots.TryGetValue(clip, out var voices)) _oneShots[clip] = voices = new List<OneShot>();
+        OneShot? shot = null;
         foreach (var v in voices)
         {
-            if (IsSoundPlaying(v)) continue;
-            voice = v;
-            found = true;
+            if (IsSoundPlaying(v.Voice)) continue;
+            shot = v;
             break;
         }
-        if (!found)
+        if (shot is null)
         {
-            if (voices.Count < OneShotVoices) voices.Add(voice = LoadSoundAlias(sound));
+            if (voices.Count < OneShotVoices) voices.Add(shot = new OneShot { Voice = LoadSoundAlias(sound) });
             else
             {
-                voice = voices[0]; // all busy: restart the oldest
+                shot = voices[0]; // all busy: restart the oldest
                 voices.RemoveAt(0);
-                voices.Add(voice);
+                voices.Add(shot);
             }
         }
-        SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
-        PlaySound(voice);
+        shot.Channel = channel;
+        SetSoundVolume(shot.Voice, Math.Clamp(volume, 0f, 1f));
+        PlaySound(shot.Voice);
         Played.Add(clip);
     }
 
+    /// <summary>Silences the channel and the one-shots its source started.</summary>
     public void Stop(int channel)
     {
+        foreach (var voices in _oneShots.Values)
+            foreach (var v in voices)
+                if (v.Channel == channel && channel != 0) StopSound(v.Voice);
         if (!_channels.TryGetValue(channel, out var ch) || !ch.HasVoice) return;
         ch.Playing = false;
         StopSound(ch.Voice);
@@ -138,7 +150,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             if (ch.HasVoice) { StopSound(ch.Voice); UnloadSoundAlias(ch.Voice); }
         _channels.Clear();
         foreach (var voices in _oneShots.Values)
-            foreach (var v in voices) { StopSound(v); UnloadSoundAlias(v); }
+            foreach (var v in voices) { StopSound(v.Voice); UnloadSoundAlias(v.Voice); }
         _oneShots.Clear();
         foreach (var s in _sounds.Values)
             if (s is { } sound) UnloadSound(sound);

@@ -45,10 +45,11 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
     {
         options ??= new RaylibBackendOptions();
         _content = content;
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException($"cannot open the window: {problem}");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!IsWindowReady()) throw new WindowUnavailableException("cannot open the window (no OpenGL?)");
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetTargetFPS(60);
 
@@ -238,8 +239,8 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
             }
         }
 
-        if (texture is { } tex)
-            DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, Vector2.Zero, 0f, color);
+        if (texture is { } tex) // a negative source width mirrors the picture
+            DrawTexturePro(tex, new Rectangle(0, 0, item.FlipX ? -tex.Width : tex.Width, tex.Height), rect, Vector2.Zero, 0f, color);
         else
         {
             DrawShape(item.Shape, rect, color);
