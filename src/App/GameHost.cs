@@ -74,48 +74,63 @@ public static class GameHost
         // A played game gets a fresh seed; a script is repeatable unless it asks for another.
         int seed = cl.Seed ?? (script is null ? Random.Shared.Next() : 0);
 
-        IPlatformBackend backend;
-        try
+        SqliteStore store;
+        try { store = new SqliteStore(DataDirectory.Resolve(cl.DataDir)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            backend = cl.Headless
-                ? new HeadlessBackend(GameFont.MetricsFor(content))
-                : new RaylibBackend(content, new RaylibBackendOptions
-                {
-                    ClipSource = new SoundLibrary(content).Render,
-                    SampleRate = SoundLibrary.SampleRate,
-                });
-        }
-        catch (WindowUnavailableException e)
-        {
-            error.WriteLine($"realmwright: {e.Message}; a run without a window needs --headless --script FILE");
+            error.WriteLine($"realmwright: cannot open the save in {DataDirectory.Resolve(cl.DataDir)}: {e.Message}");
             return 1;
         }
-        using var store = new SqliteStore(DataDirectory.Resolve(cl.DataDir));
-        try
+        using (store)
         {
-            var engine = new Engine(new EngineOptions { Content = content, Store = store, Backend = backend, Seed = seed });
-            ComponentTypes.Register(GameAssembly.Assembly);
-            engine.Scenes.LoadImmediately(scene);
-            if (script is not null)
+            if (store.OpenMessage is { } moved) error.WriteLine($"realmwright: {moved.English}");
+            IPlatformBackend backend;
+            try
             {
-                try { new Driver(engine).Run(script); }
-                catch (ScriptException e)
-                {
-                    error.WriteLine($"realmwright: {cl.ScriptFile}: {e.Message}");
-                    if (e.InnerException?.Message is { } detail && detail.StartsWith(e.Reason + "\n", StringComparison.Ordinal))
-                        error.WriteLine(detail[(e.Reason.Length + 1)..]);
-                    store.Save();
-                    return 2;
-                }
+                backend = cl.Headless
+                    ? new HeadlessBackend(GameFont.MetricsFor(content))
+                    : new RaylibBackend(content, new RaylibBackendOptions
+                    {
+                        ClipSource = new SoundLibrary(content).Render,
+                        SampleRate = SoundLibrary.SampleRate,
+                    });
             }
-            if (!cl.Headless)
-                while (!engine.QuitRequested) engine.Frame(); // the window paces frames at 60 a second
-            store.Save();
-            return 0;
+            catch (WindowUnavailableException e)
+            {
+                error.WriteLine($"realmwright: {e.Message}; a run without a window needs --headless --script FILE");
+                return 1;
+            }
+            try { return Play(cl, content, scene, script, seed, store, backend, error); }
+            finally { (backend as IDisposable)?.Dispose(); }
         }
-        finally
+    }
+
+    private static int Play(CommandLine cl, Content content, string scene, Script? script, int seed,
+        IKeyValueStore store, IPlatformBackend backend, TextWriter error)
+    {
+        var engine = new Engine(new EngineOptions { Content = content, Store = store, Backend = backend, Seed = seed });
+        ComponentTypes.Register(GameAssembly.Assembly);
+        try { engine.Scenes.LoadImmediately(scene); }
+        catch (ContentException e)
         {
-            (backend as IDisposable)?.Dispose();
+            error.WriteLine($"realmwright: scene \"{scene}\" cannot be built:\n{e.Message}");
+            return 2;
         }
+        if (script is not null)
+        {
+            try { new Driver(engine).Run(script); }
+            catch (ScriptException e)
+            {
+                error.WriteLine($"realmwright: {cl.ScriptFile}: {e.Message}");
+                if (e.InnerException?.Message is { } detail && detail.StartsWith(e.Reason + "\n", StringComparison.Ordinal))
+                    error.WriteLine(detail[(e.Reason.Length + 1)..]);
+                store.Save();
+                return 2;
+            }
+        }
+        if (!cl.Headless)
+            while (!engine.QuitRequested) engine.Frame(); // the window paces frames at 60 a second
+        store.Save(); // closing the window has saved already; a quit from the game or a script saves here
+        return 0;
     }
 }
