@@ -37,6 +37,7 @@ public static class ContentCheck
                     if (plan.Root is null) errors.Add(new ContentError(file, "$", "template has no root object"));
                     else SceneBuilder.BuildTemplate(plan, ctx, null, null);
                 });
+            errors.AddRange(AssetChecks.All(content));
             foreach (var pass in passes) errors.AddRange(pass(content));
         }
         finally

@@ -187,12 +187,12 @@ public class AnimatorTests
     {
         var (a, gauge, badge) = GaugeTree();
         Frames(1);
-        Assert.Equal((0f, 1f, false, "bar_empty", 1f), (gauge.fillAmount, gauge.color.a, badge.activeSelf, gauge.sprite, a.transform.localScale.Y));
+        Assert.Equal((0f, 1f, false, "bar_back", 1f), (gauge.fillAmount, gauge.color.a, badge.activeSelf, gauge.sprite, a.transform.localScale.Y));
         Frames(30);
         Assert.Equal(0.5f, gauge.fillAmount, 3);
         Assert.Equal(0.75f, gauge.color.a, 3);
         Assert.Equal(1.5f, a.transform.localScale.Y, 3);
-        Assert.Equal((true, "bar_half", 1f), (badge.activeSelf, gauge.sprite, gauge.color.g));
+        Assert.Equal((true, "bar_fill", 1f), (badge.activeSelf, gauge.sprite, gauge.color.g));
     }
 
     [Fact]

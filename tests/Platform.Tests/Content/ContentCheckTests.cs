@@ -27,9 +27,9 @@ public class ContentCheckTests
     {
         RegisterAll();
         using var dir = new TempContent()
-            .File("art/sprites.json", """{ "sprites": { "button": { "shape": "rect" } } }""")
+            .File("art/sprites.json", """{ "sprites": { "button": { "shape": "Rect" } } }""")
             .File("audio/sounds.json", """{ "clips": { "click": {} } }""")
-            .File("animators/Door.json", "{}")
+            .File("animators/Door.json", """{ "states": [ { "name": "Shut" } ] }""")
             .Scene("Good", """
                 { "name": "A", "components": [ { "type": "FxHolder", "set": {
                   "icon": "button", "sound": "click", "next": ["Good", "Other"], "controller": "Door" } } ] }
@@ -57,9 +57,10 @@ public class ContentCheckTests
             new[] { "Other.json", "objects[0].components[0].set.controller", "unknown animator (no animators/Window.json): 'Window'" },
             new[] { "Other.json", "objects[0].components[1]", "'no-such-default' (default value of FxBadDefault.icon)" },
             new[] { "Shed.json", "components[0].set.lid", "unresolved path 'Roof'" },
+            new[] { "sounds.json", "$.clips.click.wave", "missing" },
         };
         foreach (var x in expected)
             Assert.Contains(found, f => f.Item1 == x[0] && f.JsonPath == x[1] && f.Message.Contains(x[2]));
-        Assert.Equal(expected.Length, found.Count);
+        Assert.True(expected.Length == found.Count, string.Join("\n", found));
     }
 }
