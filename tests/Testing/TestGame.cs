@@ -157,7 +157,7 @@ public sealed class TestGame
     {
         Run++;
         StaticSnapshot.RestoreOrCapture(GameAssembly.Assembly);
-        Backend = new HeadlessBackend();
+        Backend = new HeadlessBackend(GameFont.MetricsFor(_content));
         Engine = new Engine(new EngineOptions { Content = _content, Store = Store, Backend = Backend, Seed = _seed });
         Driver = new Driver(Engine, log: Log);
         if (_scene is not null)
