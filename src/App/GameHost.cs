@@ -116,6 +116,7 @@ public static class GameHost
             error.WriteLine($"realmwright: scene \"{scene}\" cannot be built:\n{e.Message}");
             return 2;
         }
+        engine.Frame(); // the first frame is drawn before any scripted input, as a player sees it
         if (script is not null)
         {
             try { new Driver(engine).Run(script); }
