@@ -248,13 +248,29 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
         if (el.ValueKind != JsonValueKind.Object) { Error(path, $"expected {{ \"type\": ..., \"set\": {{...}} }}, got {Describe(el)}"); return null; }
         var members = Members(el, path);
         foreach (var (key, _) in members)
-            if (key != "type" && key != "set") Error(Key(path, key), $"unknown key '{key}' (a component has \"type\" and \"set\")");
+            if (key != "type" && key != "set" && key != "catalogue")
+                Error(Key(path, key), $"unknown key '{key}' (a component has \"type\", \"catalogue\" and \"set\")");
         if (Get(members, "type") is not { } typeEl) { Error(path, "missing \"type\""); return null; }
         var typeName = String(typeEl, Key(path, "type"));
         if (typeName is null) return null;
         if (!ComponentTypes.TryGet(typeName, out var type)) { Error(Key(path, "type"), $"unknown component type '{typeName}'"); return null; }
-        if (Get(members, "set") is not { } set) return new ComponentPlan(type, path);
-        return ParseComponentSet(type, set, path, Key(path, "set"));
+        var plan = Get(members, "set") is { } set ? ParseComponentSet(type, set, path, Key(path, "set")) : new ComponentPlan(type, path);
+        if (Get(members, "catalogue") is { } catEl && String(catEl, Key(path, "catalogue")) is { } catalogue)
+        {
+            // A catalogue holds a component's big tables; the component's own "set" still wins.
+            var catFile = reader.FindFile("catalogues", catalogue);
+            if (catFile is null) Error(Key(path, "catalogue"), $"unknown catalogue (no catalogues/{catalogue}.json): '{catalogue}'");
+            else plan.Fields.InsertRange(0, new FileParser(reader, catFile, errors).ParseCatalogue(type));
+        }
+        return plan;
+    }
+
+    /// <summary>This file as an object of one component type's fields.</summary>
+    private List<FieldPlan> ParseCatalogue(Type type)
+    {
+        using var doc = Load();
+        if (doc is null) return new();
+        return ParseComponentSet(type, doc.RootElement, "$", "").Fields;
     }
 
     private ComponentPlan ParseComponentSet(Type type, JsonElement set, string componentPath, string setPath)

@@ -130,7 +130,7 @@ public sealed class SceneReader
         return plan;
     }
 
-    private string? FindFile(string folder, string name) =>
+    internal string? FindFile(string folder, string name) =>
         name.Length == 0 || name.Contains("..", StringComparison.Ordinal) ? null : Content.FindFile(folder, name + ".json");
 
     /// <summary>Names of every file of a content folder (path below the folder, without ".json"), with its file.</summary>
