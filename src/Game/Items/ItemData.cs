@@ -123,7 +123,7 @@ public sealed class ItemData : Behaviour
     public static int MGCheck;
     public static int Language;
 
-    // Values the item screens of later parts set; until then they read 0.
+    // Set by the item screens (bag, shops, making, warehouse); 0 until one has run.
     public static float ItemEReflectAmount;
     public static int ShopItemPrice;
     public static int NesItemMakeAP;
