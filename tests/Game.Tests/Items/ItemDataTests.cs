@@ -91,7 +91,7 @@ public class ItemDataTests
     [InlineData("-3,", new[] { -3, 9, 9, 9 })]
     [InlineData("99999999999,", new[] { 9, 9, 9, 9 })]
     [InlineData("1,2,3,4,5,6,", new[] { 1, 2, 3, 4 })]
-    public void CountsLoadPieceByPiece(string stored, int[] counts)
+    public void StoredCountsFillOnlyTheEntriesTheyGive(string stored, int[] counts)
     {
         var engine = Create();
         engine.Store.SetString("KIN", stored);
