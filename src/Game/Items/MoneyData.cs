@@ -18,4 +18,38 @@ public sealed class MoneyData : Behaviour
     public void DataReset() => Store.DeleteKey(KEY_Money);
 
     public void DomCheck() => DomIn = 1;
+
+    // ---- bag upgrade price ----
+
+    /// <summary>Price of raising the bag from each level 0 to 7 to the next, outside and inside the own dominion.</summary>
+    public List<int> BagImprovementNesM = new();
+    public List<int> BagImprovementNesMinDom = new();
+    /// <summary>The price line of the bag and tent shop page.</summary>
+    public Label? BTDisp;
+
+    /// <summary>The bag level as the price display last took it, so the price paid is the one shown.</summary>
+    public static int BagLv;
+
+    private static readonly Color ShortColor = new(1, 0, 0, 1);
+
+    /// <summary>The next bag level's price by the dominion, red when the money is short.</summary>
+    public void BTNesMoneyDisplay()
+    {
+        BagLv = ItemData.BAGLV;
+        var prices = DomIn == 1 ? BagImprovementNesMinDom : BagImprovementNesM;
+        if (BTDisp is null) return;
+        if (BagLv < 0 || BagLv >= prices.Count)
+        {
+            BTDisp.text = "";
+            return;
+        }
+        int price = prices[BagLv];
+        BTDisp.text = price.ToString();
+        BTDisp.color = Money < price ? ShortColor : Color.white;
+    }
+
+    public void BTNesMoneyNonDisplay()
+    {
+        if (BTDisp is not null) BTDisp.text = "";
+    }
 }

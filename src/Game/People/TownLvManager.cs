@@ -24,6 +24,11 @@ public sealed class TownLvManager : Behaviour
     /// <summary>1 when the ending just decided is the true one.</summary>
     public static int TrueEnding;
 
+    /// <summary>Entry i: the entrance of town event i on this map, or nothing.</summary>
+    public List<GameObject?> EventCollider = new();
+    /// <summary>The event whose entrance the clock is to open.</summary>
+    public int EC;
+
     public static int NOWTOWNLV => NowTownLv;
     public static int TRUEENDING => TrueEnding;
 
@@ -47,6 +52,9 @@ public sealed class TownLvManager : Behaviour
         SavedList.Load(NextETState0Key, NextETState0);
         SavedList.Load(NextETState1Key, NextETState1);
     }
+
+    /// <summary>Opens the current event's entrance; asked by the bag check once the event's item fits.</summary>
+    public void SetEventCollider2() => ScreenObjects.Show(EventCollider, EC, true);
 
     public void TownLvSave() => Store.SetInt(TownLvKey, TownLv);
 
