@@ -5,8 +5,12 @@ namespace Realmwright.Game.Tests;
 /// <summary>A bare engine over an in-memory store, and store seeding and dumps by key.</summary>
 internal static class DataTestEngine
 {
-    public static Engine Create() =>
-        new(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() });
+    /// <summary>A new run: the game's statics are back at their first values, as in every TestGame.</summary>
+    public static Engine Create()
+    {
+        StaticSnapshot.RestoreOrCapture(GameAssembly.Assembly);
+        return new(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() });
+    }
 
     public static void Seed(IKeyValueStore store, IEnumerable<(string Key, object Value)> values)
     {
