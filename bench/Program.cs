@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Reflection;
 using Realmwright.Platform;
 using Realmwright.Testing;
 
@@ -19,7 +18,7 @@ public static class Program
     {
         public bool Quick, Micro, Window;
         public string Scene = "BenchTitle";
-        public string Content = Path.Combine(AppContext.BaseDirectory, "bench-fixtures");
+        public string Content = TestGame.FixturesFolder;
     }
 
     public static int Main(string[] args)
@@ -55,13 +54,19 @@ public static class Program
 
     // ---- start to first frame ----
 
-    private static bool _titleFromCode;
-
     private static void StartFigures(Options o)
     {
-        double cold = TimeStart(o);
-        Figures.Note(_titleFromCode ? "start: the title fixture is built in code (no scene reader in this build)"
-                                    : $"start: scene {o.Scene} from {o.Content}");
+        Figures.Note($"start: scene {o.Scene} from {o.Content}");
+        double cold;
+        try
+        {
+            cold = TimeStart(o);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Figures.Note($"start: scene {o.Scene} did not load: {e.Message.Split('\n')[0]}");
+            return;
+        }
         Figures.Print("start-first-frame", cold, "ms");
         int runs = o.Quick ? 1 : 20;
         var warm = new List<double>();
@@ -73,44 +78,10 @@ public static class Program
     private static double TimeStart(Options o)
     {
         long t0 = Stopwatch.GetTimestamp();
-        var game = StartTitle(o);
+        var game = TestGame.Start(o.Scene, content: o.Content);
         long t1 = Stopwatch.GetTimestamp();
         if (game.Backend.LastFrame is null) Figures.Note("start: no frame was drawn");
         return Figures.Ms(t1 - t0);
-    }
-
-    private static TestGame StartTitle(Options o)
-    {
-        if (TestGame.CanLoadScenes && !_titleFromCode)
-        {
-            try
-            {
-                return TestGame.Start(o.Scene, content: o.Content);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                Figures.Note($"start: scene {o.Scene} did not load ({e.Message.Split('\n')[0]}); building the title in code");
-            }
-        }
-        _titleFromCode = true;
-        return TestGame.StartWith(BuildTitle);
-    }
-
-    private static void BuildTitle(Engine engine)
-    {
-        var canvas = new GameObject("Canvas");
-        Parts.Add(canvas, Parts.Find("Canvas"), ("reference", new Vector2(1000, 600)), ("match", 0.5f));
-        var title = new GameObject("Title");
-        title.transform.SetParent(canvas.transform);
-        foreach (var (name, text) in new[] { ("Caption", "レルムライト"), ("NewGame", "はじめから"), ("Continue", "つづきから") })
-        {
-            var go = new GameObject(name);
-            go.transform.SetParent(title.transform);
-            go.transform.size = new Vector2(240, 60);
-            Parts.Add(go, Parts.Find("Image"), ("sprite", "button"));
-            Parts.Add(go, Parts.Find("Label"), ("text", text));
-            if (name != "Caption") go.AddComponent<Button>();
-        }
     }
 
     // ---- every game scene ----
@@ -119,7 +90,6 @@ public static class Program
     {
         var scenes = new Content(TestGame.ContentFolder).Files("scenes").Select(Path.GetFileNameWithoutExtension).OfType<string>().ToList();
         if (scenes.Count == 0) { Figures.Note("scene loads: no scenes under content/scenes yet"); return; }
-        if (!TestGame.CanLoadScenes) { Figures.Note("scene loads: no scene reader in this build"); return; }
         int runs = o.Quick ? 1 : 5;
         foreach (var name in scenes)
         {
@@ -147,8 +117,7 @@ public static class Program
     {
         var game = TestGame.StartWith(BusyFixture.Build);
         var engine = game.Engine;
-        Figures.Note($"busy frame: {BusyFixture.Sprites} sprites, {BusyFixture.Labels} labels, {BusyFixture.Triggers} trigger areas, one walking body" +
-                     (Parts.Missing.Count == 0 ? "" : $"; not in this build: {string.Join(", ", Parts.Missing)}"));
+        Figures.Note($"busy frame: {BusyFixture.Sprites} sprites, {BusyFixture.Labels} labels, {BusyFixture.Triggers} trigger areas, one walking body");
 
         int warm = o.Quick ? 60 : 600, frames = o.Quick ? 300 : 6000;
         for (int i = 0; i < warm; i++) engine.Frame();
@@ -170,6 +139,7 @@ public static class Program
 
         var hero = game.Find("Hero");
         if (hero is null || hero.transform.position == Vector3.Zero) Figures.Note("busy frame: the body did not walk");
+        if (hero?.GetComponent<BenchWalker>() is not { Entered: > 0 }) Figures.Note("busy frame: the body entered no area");
     }
 
     // ---- store commits ----
@@ -185,9 +155,8 @@ public static class Program
         Directory.CreateDirectory(dir);
         try
         {
-            using var sqlite = OpenSqliteStore(Path.Combine(dir, "save.db"));
-            if (sqlite is null) Figures.Note("store-commit-20: no SqliteStore with a (path) constructor in this build");
-            else Figures.Print("store-commit-20", CommitCost(sqlite, keys, o.Quick ? 1 : 500), "ms", 4);
+            using var sqlite = new SqliteStore(dir);
+            Figures.Print("store-commit-20", CommitCost(sqlite, keys, o.Quick ? 1 : 500), "ms", 4);
         }
         finally
         {
@@ -213,19 +182,6 @@ public static class Program
     {
         for (int k = 0; k < keys.Length; k++) store.SetInt(keys[k], round * keys.Length + k);
         store.CommitFrame();
-    }
-
-    private static IKeyValueStore? OpenSqliteStore(string path)
-    {
-        var type = typeof(Engine).Assembly.GetExportedTypes().FirstOrDefault(t => t.Name == "SqliteStore" && typeof(IKeyValueStore).IsAssignableFrom(t));
-        var ctor = type?.GetConstructors().FirstOrDefault(c =>
-        {
-            var ps = c.GetParameters();
-            return ps.Length > 0 && ps[0].ParameterType == typeof(string) && ps.Skip(1).All(p => p.HasDefaultValue);
-        });
-        if (ctor is null) return null;
-        var args = ctor.GetParameters().Select((p, i) => i == 0 ? path : p.DefaultValue).ToArray();
-        return (IKeyValueStore)ctor.Invoke(BindingFlags.DoNotWrapExceptions, null, args, null);
     }
 
     // ---- the real window ----

@@ -90,12 +90,14 @@ public sealed partial class Engine
     /// <summary>Finds an object by its path from the scene root ("Canvas/Title/NewGame"), or null.</summary>
     public GameObject? Find(string path)
     {
-        var parts = path.Split('/', 2);
+        var rest = path.AsSpan();
+        int slash = rest.IndexOf('/');
+        var first = slash < 0 ? rest : rest[..slash];
         foreach (var root in RootList)
         {
-            if (root.gameObject.name != parts[0]) continue;
-            if (parts.Length == 1) return root.gameObject;
-            var found = root.Find(parts[1]);
+            if (root.gameObject.IsDead || !first.SequenceEqual(root.gameObject.name)) continue;
+            if (slash < 0) return root.gameObject;
+            var found = root.Find(rest[(slash + 1)..]);
             if (found is not null) return found.gameObject;
         }
         return null;

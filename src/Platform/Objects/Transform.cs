@@ -113,25 +113,39 @@ public sealed class Transform
         else parent._children.Remove(this);
     }
 
-    /// <summary>Direct child by name (first match), or null.</summary>
-    public Transform? FindChild(string childName)
+    /// <summary>Direct live child by name (first match), or null.</summary>
+    public Transform? FindChild(string childName) => ChildNamed(childName);
+
+    /// <summary>
+    /// Finds a descendant by a path of child names separated by '/' (".." is the parent, empty
+    /// segments are skipped), or null; nothing is found from or under a destroyed object.
+    /// </summary>
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    // Walks the path in place: called by game code many times a frame, so it must not allocate.
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
-        foreach (var c in _children)
-            if (c.gameObject.name == childName) return c;
-        return null;
+        if (gameObject.IsDead) return null;
+        Transform? t = this;
+        while (true)
+        {
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            if (part.Length > 0)
+            {
+                t = part is ".." ? t.parent : t.ChildNamed(part);
+                if (t is null) return null;
+            }
+            if (slash < 0) return t;
+            path = path[(slash + 1)..];
+        }
     }
 
-    /// <summary>Finds a descendant by a path of child names separated by '/', or null.</summary>
-    public Transform? Find(string path)
+    private Transform? ChildNamed(ReadOnlySpan<char> childName)
     {
-        Transform? t = this;
-        foreach (var part in path.Split('/'))
-        {
-            if (part.Length == 0) continue;
-            t = part == ".." ? t.parent : t.FindChild(part);
-            if (t is null) return null;
-        }
-        return t;
+        foreach (var c in _children)
+            if (!c.gameObject.IsDead && childName.SequenceEqual(c.gameObject.name)) return c;
+        return null;
     }
 
     public bool IsChildOf(Transform other)
