@@ -12,6 +12,11 @@ public sealed class ShipManager : Behaviour
     /// <summary>The permit text last written.</summary>
     public string APK = "";
 
+    /// <summary>Days the voyage under way takes.</summary>
+    public static int ServiceDays;
+
+    public static int SHIPDAY => ServiceDays;
+
     public void LoadData() => SavedList.Load(KEY_PortKnow, PortKnow);
 
     public void PortKnowSave() => APK = SavedList.Save(KEY_PortKnow, PortKnow);

@@ -31,6 +31,21 @@ public sealed class FallItemManager : Behaviour
             if (FallItemRemainDay[i] < 1) FallItemState[i] = 0;
     }
 
+    /// <summary>
+    /// A new day: every place whose item is not lying in this scene counts one day down (places of
+    /// other scenes go on below 0 until their scene is entered).
+    /// </summary>
+    public void DayCount()
+    {
+        int n = Math.Min(FallItemRemainDay.Count, FallItemState.Count);
+        for (int i = 0; i < n; i++)
+        {
+            if (FallItemState[i] != 0) continue;
+            FallItemRemainDay[i]--;
+            RemainDaySave();
+        }
+    }
+
     public void RemainDaySave() => SavedList.Save(KEY_FallItemRemainDay, FallItemRemainDay);
 
     public void StateSave() => SavedList.Save(KEY_FallItemState, FallItemState);

@@ -10,6 +10,11 @@ public sealed class MoneyData : Behaviour
     public int Money = 1000;
     /// <summary>1 in the hero's own dominion, where upgrades have their own prices.</summary>
     public int DomIn;
+    /// <summary>Money paid each day by town level: 0 (or below), 1, 2, and 3 for 3 and above.</summary>
+    public List<int> Salary = new();
+
+    /// <summary>The town level as last read for the salary.</summary>
+    public static int NowTownLv = TownLvManager.NOWTOWNLV;
 
     public void LoadData() => Money = Store.GetInt(KEY_Money, 1000);
 
@@ -51,5 +56,15 @@ public sealed class MoneyData : Behaviour
     public void BTNesMoneyNonDisplay()
     {
         if (BTDisp is not null) BTDisp.text = "";
+    }
+
+    /// <summary>The day's salary by the town level, saved at once.</summary>
+    public void SalaryGet()
+    {
+        GetComponent<TownLvManager>()?.TownLvCheck();
+        NowTownLv = TownLvManager.NOWTOWNLV;
+        int entry = NowTownLv > 2 ? 3 : NowTownLv == 2 ? 2 : NowTownLv == 1 ? 1 : 0;
+        if (entry < Salary.Count) Money += Salary[entry];
+        DataSave();
     }
 }

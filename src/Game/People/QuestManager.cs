@@ -23,6 +23,15 @@ public sealed class QuestManager : Behaviour
 
     public void SaveDisc() => Store.SetInt(SOSDiscoveryKey, SOSDiscovery);
 
+    /// <summary>Noon: the request person appears (comes with the requests).</summary>
+    public void QuestManCreateNoon() { }
+
+    /// <summary>Night: the request person leaves (comes with the requests).</summary>
+    public void NightCheck() { }
+
+    /// <summary>A due request person appears by day (comes with the requests).</summary>
+    public void QuestManCreate() { }
+
     public void DataReset()
     {
         Store.DeleteKey(NowQuestKey);

@@ -72,6 +72,28 @@ public sealed class TownLvManager : Behaviour
 
     public void TownLvCheck() => NowTownLv = TownLv;
 
+    /// <summary>Before sunset every entrance closes; the next day's checks open the due one again.</summary>
+    public void BeforeSunsetEventCheck()
+    {
+        for (int i = 0; i < EventCollider.Count; i++)
+            EventCollider[i]?.SetActive(false);
+    }
+
+    /// <summary>Noon: the townsmen come out and the town's events are checked again (comes with the townsmen).</summary>
+    public void Nooncheck() { }
+
+    /// <summary>Night: the townsmen go in (comes with the townsmen).</summary>
+    public void NightCheck() { }
+
+    /// <summary>The morning after the tent: as at night (comes with the townsmen).</summary>
+    public void TentUse() { }
+
+    /// <summary>The townsmen placed at a map load by day (comes with the townsmen).</summary>
+    public void TownmenDisplay() { }
+
+    /// <summary>Opens the pending event's entrance by day (comes with the town's events).</summary>
+    public void SetEventCollider() { }
+
     public void DataReset()
     {
         Store.DeleteKey(TownLvKey);

@@ -42,6 +42,9 @@ public sealed class DominionData : Behaviour
         ADS = SavedList.Save(KEY_DominionState, DominionState);
     }
 
+    /// <summary>Each dominion's alliance condition checked again (comes with the alliances).</summary>
+    public void DomDataCheck() { }
+
     public void DataReset()
     {
         Store.DeleteKey(KEY_DominionKnow);

@@ -94,6 +94,12 @@ public sealed class TaxData : Behaviour
     // A scene that gives a shorter list publishes 0 for the missing stocks.
     private static int At(List<int> list, int index) => index < list.Count ? list[index] : 0;
 
+    /// <summary>The day's yield added to the stocks (comes with the taxes).</summary>
+    public void DayChange() { }
+
+    /// <summary>The daily yield recomputed (comes with the taxes).</summary>
+    public void TaxCanGet() { }
+
     public void NowTaxSave() => ANT = SavedList.Save(KEY_NowTax, NowTax);
 
     public void TaxAmountSave() => ATA = SavedList.Save(KEY_TaxAmount, TaxAmount);

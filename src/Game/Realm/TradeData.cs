@@ -50,6 +50,15 @@ public sealed class TradeData : Behaviour
 
     public void DaySave() => Store.SetInt(KEY_Today, Today);
 
+    /// <summary>A new day: every kingdom can be traded with again.</summary>
+    public void ExInEXPReset()
+    {
+        for (int i = 0; i < ExInEXP.Count; i++) ExInEXP[i] = 0;
+        Today = 1;
+        TradeFinishSave();
+        DaySave();
+    }
+
     public void DataReset()
     {
         Store.DeleteKey(KEY_ExInportKKnown);

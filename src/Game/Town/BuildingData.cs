@@ -121,6 +121,12 @@ public sealed class BuildingData : Behaviour
         PortSave();
     }
 
+    /// <summary>Every farm one day on (comes with the farms).</summary>
+    public void FarmDesignChange() { }
+
+    /// <summary>The construction under way one day on (comes with construction).</summary>
+    public void TownMakeCount() { }
+
     public void BuildKnowSave() => SavedList.Save(KEY_BuildingKnow, BuildingKnow);
 
     public void DSSave() => SavedList.Save(KEY_DominionState, DominionState);

@@ -78,6 +78,9 @@ public sealed class GardeningData : Behaviour
 
     public void DomCheck() => DomIn = 1;
 
+    /// <summary>The landscaping under way one day on (comes with landscaping).</summary>
+    public void GardenMakeCount() { }
+
     public void LandscapeDecisionSave()
     {
         Store.SetInt(KEY_ULState, ULState);

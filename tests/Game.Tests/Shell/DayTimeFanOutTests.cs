@@ -1,0 +1,100 @@
+using Realmwright.Platform;
+using Realmwright.Testing;
+using Xunit;
+using static Realmwright.Game.Tests.Shell.DayTimePlay;
+
+namespace Realmwright.Game.Tests.Shell;
+
+/// <summary>The new day's work across the data components, what it saves, and the content rules behind it.</summary>
+public class DayTimeFanOutTests
+{
+    [Fact]
+    public void TheNewDaysWritesComeInTheFanOutOrderThenTheDate()
+    {
+        _ = TestGame.Start("ClockBare"); // registers the components and resets the statics
+        StaticSnapshot.RestoreOrCapture(GameAssembly.Assembly);
+        var store = new WriteJournalStore();
+        var engine = new Engine(new EngineOptions { Content = new Content(TestGame.FixturesFolder, TestGame.ContentFolder), Store = store });
+        Enter(engine);
+        engine.Frame();
+        var clock = Need<DayTimeManager>(engine, "Data");
+        clock.time = 101.99f;
+        store.Journal.Clear();
+
+        for (int i = 0; i < 3 && clock.Day == 1; i++) engine.Frame();
+
+        Assert.Equal(["KEIE", "KT", "KFIRD", "KFIRD", "KMoney", "Times", "Days", "Months"], store.Journal);
+        Assert.Equal(("0,0,0,0,", 1, "-1,-1,", 1100), (store.GetString("KEIE"), store.GetInt("KT"), store.GetString("KFIRD"), store.GetInt("KMoney")));
+    }
+
+    [Fact]
+    public void ANewGamesFirstDayEndsWithOneSalarySavedWithTheDate()
+    {
+        var g = Field(("LangType", 1));
+        var clock = g.Clock();
+        Assert.Equal("1st January", g.Date());
+
+        int frames = g.FramesUntil(() => clock.Day == 2, 86 * 60 + 10);
+        Assert.InRange(frames, 86 * 60 - 2, 86 * 60 + 2);
+        Assert.Equal("2nd January", g.Date());
+        Assert.Equal((1100, 1, 2), (g.Store.GetInt("KMoney"), g.Store.GetInt("KT"), g.Store.GetInt("Days")));
+
+        // A run ended without saving loses nothing of the new day and pays it only once.
+        g.Frames(30);
+        g.Store.DropUncommitted();
+        g.Restart();
+        g.Frames(60);
+        Assert.Equal((2, 1100), (g.Clock().Day, g.Store.GetInt("KMoney")));
+        Assert.Equal("2nd January", g.Date());
+        Assert.InRange(g.Clock().time, 0f, 2f);
+    }
+
+    [Theory]
+    [InlineData(-1, 100)]
+    [InlineData(0, 100)]
+    [InlineData(1, 200)]
+    [InlineData(2, 300)]
+    [InlineData(3, 500)]
+    [InlineData(6, 500)]
+    public void TheSalaryFollowsTheTownLevel(int townLevel, int salary)
+    {
+        var g = Field(("KTownLv", townLevel), ("KMoney", 40), ("Times", 101.99f));
+        g.FramesUntil(() => g.Clock().Day == 2, 5);
+        Assert.Equal(40 + salary, g.Store.GetInt("KMoney"));
+        Assert.Equal(townLevel, TownLvManager.NOWTOWNLV);
+    }
+
+    [Fact]
+    public void FieldItemsCountDownOnlyWhileNotLyingInTheScene()
+    {
+        var g = Field(("Times", 101.9f));
+        var items = g.Get<FallItemManager>("Data");
+        items.FallItemRemainDay = [3, 0, 0];
+        items.FallItemState = [0, 1, 0];
+        g.FramesUntil(() => g.Clock().Day == 2, 10);
+        // A due item of another scene goes on counting below 0 until its scene is entered.
+        Assert.Equal("2,0,-1,", g.Store.GetString("KFIRD"));
+    }
+
+    /// <summary>No frame may carry the time across a whole band, so every band's first frame is seen.</summary>
+    [Fact]
+    public void EverySceneClockHasTenThresholdsAFrameApartAtLeast()
+    {
+        var problems = new List<string>();
+        int clocks = 0;
+        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json"))
+        {
+            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
+            foreach (var clock in g.Engine.ComponentsOf<DayTimeManager>())
+            {
+                clocks++;
+                var t = clock.DayTime;
+                if (t.Count != 10) problems.Add($"{g.SceneName}: {t.Count} thresholds");
+                for (int k = 1; k < t.Count; k++)
+                    if (t[k] - t[k - 1] < Time.deltaTime) problems.Add($"{g.SceneName}: DayTime[{k}] = {t[k]} after {t[k - 1]}");
+            }
+        }
+        Assert.True(clocks >= 7, $"only {clocks} clocks found");
+        Assert.Empty(problems);
+    }
+}
