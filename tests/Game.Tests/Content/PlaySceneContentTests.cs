@@ -110,4 +110,18 @@ public class PlaySceneContentTests
         Assert.True(plays >= 10, $"only {plays} play scenes");
         Assert.Empty(bad);
     }
+
+    [Fact]
+    public void TheNineEffectsPlayOnTopOfTheMapMusic()
+    {
+        var g = TestGame.Start("Field0");
+        var sound = g.Get<SoundData>("Data");
+        int before = g.Sounds.Count;
+        sound.PlaySound0(); sound.PlaySound1(); sound.PlaySound2(); sound.PlaySound3(); sound.PlaySound4();
+        sound.PlaySound5(); sound.PlaySound6(); sound.PlaySound7(); sound.PlaySound8();
+        Assert.Equal(sound.Sound, g.Sounds.Skip(before));
+        Assert.Equal("bgm_field", sound.BGMAudio[0]);
+        Assert.Equal(["bgm_field"], g.Backend.NullAudio.Playing.Values);
+        Assert.True(g.Get<AudioSource>("Data/Music").loop);
+    }
 }
