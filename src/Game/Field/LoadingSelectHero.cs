@@ -1,29 +1,16 @@
 using System.Collections;
-using Realmwright.Platform;
 
 namespace Realmwright.Game;
 
-/// <summary>Loads a new game's first scene or the scene to resume, showing the loading screen.</summary>
-public sealed class LoadingSelectHero : Behaviour
+/// <summary>On the camera of the title and the hero selection: loads a new game's first scene or the scene to resume.</summary>
+public sealed class LoadingSelectHero : SceneLoader
 {
-    public GameObject? loadUI;
-    public Slider? slider;
-    public AsyncLoad? async;
+    public static string FirstS = HeroSelectManager.FIRSTSCENE;
+    public static string GameScene = GameManager.GAMESCENE;
 
-    public static string FirstS = "";
-    public static string GameScene = "";
+    public void NextScene() => Begin(LoadData);
 
-    public void NextScene() => Begin(LoadData());
-
-    public void NextScene2() => Begin(LoadData2());
-
-    // A second start while a load runs would only restart the same load: it is ignored.
-    private void Begin(IEnumerator routine)
-    {
-        if (async is not null) return;
-        loadUI?.SetActive(true);
-        StartRoutine(routine);
-    }
+    public void NextScene2() => Begin(LoadData2);
 
     public IEnumerator LoadData()
     {
@@ -35,15 +22,5 @@ public sealed class LoadingSelectHero : Behaviour
     {
         GameScene = GameManager.GAMESCENE;
         return Follow(GameScene);
-    }
-
-    private IEnumerator Follow(string scene)
-    {
-        async = Scenes.LoadAsync(scene);
-        while (!async.isDone)
-        {
-            if (slider is not null) slider.value = Math.Clamp(async.progress / 0.9f, 0f, 1f);
-            yield return null;
-        }
     }
 }

@@ -18,6 +18,12 @@ public sealed class PlayerManager : Behaviour
     public float NextPositionY;
     /// <summary>Facing code: 0 left-down, 1 right-down, 2 left-up, 3 right-up.</summary>
     public int NextDirection;
+    /// <summary>Where and how the hero stands after a game over (scene).</summary>
+    public float GOAfterPositionX;
+    public float GOAfterPositionY;
+    public int GOAfterDirection;
+    /// <summary>The hero's animations.</summary>
+    public Animator? animator;
 
     public static float HeroResetX;
     public static float HeroResetY;
@@ -56,5 +62,30 @@ public sealed class PlayerManager : Behaviour
         NextPositionY = p.Y;
         NextDirection = 0;
         SaveData();
+    }
+
+    /// <summary>After a game over the hero's next place is his game-over place, saved.</summary>
+    public void GameOverAfterPositionCheck()
+    {
+        NextPositionX = GOAfterPositionX;
+        NextPositionY = GOAfterPositionY;
+        NextDirection = GOAfterDirection;
+        SaveData();
+    }
+
+    /// <summary>Puts the hero at his next place at once, standing in his next facing.</summary>
+    public void HeroPos()
+    {
+        transform.position = new System.Numerics.Vector3(NextPositionX, NextPositionY, 0f);
+        HeroDirectionCheck();
+    }
+
+    private static readonly string[] PoseTriggers = { "WLU", "WLD", "WRD", "WRU", "SLD", "SLU", "SRD", "SRU" };
+
+    public void HeroDirectionCheck()
+    {
+        if (animator is null) return;
+        foreach (var t in PoseTriggers) animator.ResetTrigger(t);
+        animator.SetTrigger(NextDirection >= 3 ? "SRU" : NextDirection == 2 ? "SLU" : NextDirection == 1 ? "SRD" : "SLD");
     }
 }

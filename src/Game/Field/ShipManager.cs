@@ -2,7 +2,7 @@ using Realmwright.Platform;
 
 namespace Realmwright.Game;
 
-/// <summary>Ship travel between the nine ports; here the port permits kept in the store.</summary>
+/// <summary>Ship travel between the nine ports: the port permits kept in the store, the current port and the boarded destination.</summary>
 public sealed class ShipManager : Behaviour
 {
     public const string KEY_PortKnow = "KPK";
@@ -11,15 +11,31 @@ public sealed class ShipManager : Behaviour
     public List<int> PortKnow = new() { 1, 0, 0, 0, 0, 0, 0, 0, 0 };
     /// <summary>The permit text last written.</summary>
     public string APK = "";
+    /// <summary>The port of this scene, taken at scene entry.</summary>
+    public int NowPort;
+    /// <summary>0: the own-kingdom list was chosen, 1: the partner list.</summary>
+    public int DomOrKing;
 
-    /// <summary>Days the voyage under way takes.</summary>
+    /// <summary>Days of the route last calculated.</summary>
     public static int ServiceDays;
+    /// <summary>Scene of the boarded destination.</summary>
+    public static string GoPort = "";
+    /// <summary>Copy of the scene entry's port number.</summary>
+    public static int POrtNo;
 
     public static int SHIPDAY => ServiceDays;
+    public static string GOPORT => GoPort;
 
     public void LoadData() => SavedList.Load(KEY_PortKnow, PortKnow);
 
     public void PortKnowSave() => APK = SavedList.Save(KEY_PortKnow, PortKnow);
 
     public void DataReset() => Store.DeleteKey(KEY_PortKnow);
+
+    /// <summary>Scene entry of a port: this scene's port becomes the current one.</summary>
+    public void PortCheck()
+    {
+        POrtNo = SceneChangeData.PORTNO;
+        NowPort = POrtNo;
+    }
 }

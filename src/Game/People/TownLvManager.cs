@@ -18,18 +18,35 @@ public sealed class TownLvManager : Behaviour
     public int TownLv;
     public List<int> NextETState0 = new();
     public List<int> NextETState1 = new();
+    /// <summary>1 when the scene is the hero's dominion.</summary>
+    public int DomIn;
+    /// <summary>This map's objects by story event number, handed over by scene entry: trigger area, reward, obstacle.</summary>
+    public List<GameObject?> EventCollider = new();
+    public List<GameObject?> EventAfterReward = new();
+    public List<GameObject?> EventAfterObstacle = new();
 
     /// <summary>The town level as last copied by TownLvCheck.</summary>
     public static int NowTownLv;
     /// <summary>1 when the ending just decided is the true one.</summary>
     public static int TrueEnding;
 
-    /// <summary>Entry i: the entrance of town event i on this map, or nothing.</summary>
-    public List<GameObject?> EventCollider = new();
     /// <summary>The event whose entrance the clock is to open.</summary>
     public int EC;
 
+    /// <summary>Copies of what scene entry hands over.</summary>
+    public static int EMax;
+    public static int ENo;
+    public static GameObject? EColSC;
+    public static GameObject? EARewSC;
+    public static GameObject? EAObsSC;
+    /// <summary>The shop area made last for a dominion shop worker.</summary>
+    public static GameObject? ShopColFromTLM;
+    /// <summary>The scene of the story event about to start.</summary>
+    public static string NextEventName = "";
+
     public static int NOWTOWNLV => NowTownLv;
+    public static GameObject? SHOPCOLFORTLM => ShopColFromTLM;
+    public static string NEXTEVENTNAME => NextEventName;
     public static int TRUEENDING => TrueEnding;
 
     public void LoadData() => ReadKeys();
@@ -55,6 +72,33 @@ public sealed class TownLvManager : Behaviour
 
     /// <summary>Opens the current event's entrance; asked by the bag check once the event's item fits.</summary>
     public void SetEventCollider2() => ScreenObjects.Show(EventCollider, EC, true);
+
+    public void DomCheck() => DomIn = 1;
+
+    public void EventColMaxDecision() => EventCollider = Blank(EMax = SceneChangeData.EMAX);
+
+    public void EARewMaxDecision() => EventAfterReward = Blank(EMax = SceneChangeData.EMAX);
+
+    public void EAObsMaxDecision() => EventAfterObstacle = Blank(EMax = SceneChangeData.EMAX);
+
+    public void EventColDecision() => Put(EventCollider, EColSC = SceneChangeData.ECSC);
+
+    public void EARewDecision() => Put(EventAfterReward, EARewSC = SceneChangeData.EARSC);
+
+    public void EAObsDecision() => Put(EventAfterObstacle, EAObsSC = SceneChangeData.EAOSC);
+
+    private static List<GameObject?> Blank(int n)
+    {
+        var list = new List<GameObject?>(Math.Max(0, n));
+        for (int i = 0; i < n; i++) list.Add(null);
+        return list;
+    }
+
+    private static void Put(List<GameObject?> list, GameObject? entry)
+    {
+        ENo = SceneChangeData.ENO;
+        if (ENo >= 0 && ENo < list.Count) list[ENo] = entry;
+    }
 
     public void TownLvSave() => Store.SetInt(TownLvKey, TownLv);
 

@@ -73,7 +73,11 @@ public sealed class BuildingData : Behaviour
     /// <summary>1 once the port stands, as of the last load.</summary>
     public static int PortExist;
 
+    /// <summary>The building kind of the shop being staffed.</summary>
+    public static int WorkShop;
+
     public static int PORTE => PortExist;
+    public static int WORKSHOP => WorkShop;
 
     public void LoadData()
     {

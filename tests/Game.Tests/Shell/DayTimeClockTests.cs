@@ -28,7 +28,7 @@ public class DayTimeClockTests
     [InlineData(0, "Layout0/Icon0", "Layout1/Icon7")]
     public void OneDayFromMidnightToMidnight(int buttonLayout, string retracted, string other)
     {
-        var g = Field(("Times", 0f), ("ButtonLayoutType", buttonLayout));
+        var g = ClockScene(("Times", 0f), ("ButtonLayoutType", buttonLayout));
         var clock = g.Clock();
         var entrance0 = g.Find("Event0") ?? throw new InvalidOperationException("no Event0");
         var entrance2 = g.Find("Event2") ?? throw new InvalidOperationException("no Event2");
@@ -125,7 +125,7 @@ public class DayTimeClockTests
     [MemberData(nameof(Loads))]
     public void LoadingShowsTheBandWithoutItsFirstFrameHooks(float time, int icon, string clip, int band, int counter)
     {
-        var g = Field(("Times", time));
+        var g = ClockScene(("Times", time));
         var clock = g.Clock();
         Assert.Equal(Icons[icon], g.IconShown());
         Assert.Equal([clip, clip], SkyClips(g));
@@ -141,7 +141,7 @@ public class DayTimeClockTests
     [Fact]
     public void ThreeStopsAreUndoneByOneRestart()
     {
-        var g = Field(("Times", 20f));
+        var g = ClockScene(("Times", 20f));
         var clock = g.Clock();
         var watch = g.Get<Animator>("ClockUI/Clock/Watch");
         clock.TimerStop();
@@ -168,7 +168,7 @@ public class DayTimeClockTests
     [InlineData(1, 1)]
     public void AStoppedClockAtTheDaysEndStillTurnsTheDay(int nowEvent, int day)
     {
-        var g = Field(("Times", 50f));
+        var g = ClockScene(("Times", 50f));
         var clock = g.Clock();
         clock.TimerStop();
         clock.NowEvent = nowEvent;
@@ -183,7 +183,7 @@ public class DayTimeClockTests
     [Fact]
     public void NextMorningAtTheYearsEndStartsDayOneAtTenSavedAndRunning()
     {
-        var g = Field(("Days", 30), ("Months", 5), ("Times", 50f));
+        var g = ClockScene(("Days", 30), ("Months", 5), ("Times", 50f));
         var clock = g.Clock();
         clock.TimerStop();
         clock.A = 7;
@@ -205,7 +205,7 @@ public class DayTimeClockTests
     [Fact]
     public void WarCountdownShowsTheDaysLeftInEitherLanguage()
     {
-        var g = Field(("LangType", 1));
+        var g = ClockScene(("LangType", 1));
         var clock = g.Clock();
         clock.WarStart();
         clock.WarStartCountDown0();

@@ -18,7 +18,7 @@ public class DayTimeDateTests
     [Fact]
     public void EveryDayAndMonthReadsRightInBothLanguages()
     {
-        var english = Field(("LangType", 1));
+        var english = ClockScene(("LangType", 1));
         var clock = english.Clock();
         Assert.Equal("1st January", english.Date());
         for (int day = 1; day <= 30; day++)
@@ -35,7 +35,7 @@ public class DayTimeDateTests
             Assert.Equal($"2nd {Months[month]}", english.Date());
         }
 
-        var japanese = Field(("Days", 5), ("Months", 2));
+        var japanese = ClockScene(("Days", 5), ("Months", 2));
         Assert.Equal("3月 5 日", japanese.Date());
         japanese.Clock().Month = 5;
         japanese.Clock().Tutorial();
@@ -48,7 +48,7 @@ public class DayTimeDateTests
     [InlineData(30, 5, 1, 0, "1st January")]
     public void TheDayTurnsAtTheEndOfTheDay(int day, int month, int nextDay, int nextMonth, string label)
     {
-        var g = Field(("Days", day), ("Months", month), ("Times", 101.95f), ("LangType", 1));
+        var g = ClockScene(("Days", day), ("Months", month), ("Times", 101.95f), ("LangType", 1));
         var clock = g.Clock();
         g.FramesUntil(() => clock.Day != day, 10);
         Assert.Equal((nextDay, nextMonth, 0f), (clock.Day, clock.Month, clock.time));
@@ -58,7 +58,7 @@ public class DayTimeDateTests
     [Fact]
     public void AVoyagePastTheMonthsEndLandsOnTheFirstOfTheNextMonth()
     {
-        var g = Field(("Days", 28), ("Months", 2), ("Times", 50f), ("LangType", 1));
+        var g = ClockScene(("Days", 28), ("Months", 2), ("Times", 50f), ("LangType", 1));
         ShipManager.ServiceDays = 5;
         g.Clock().ShipOn();
         // Stored as sailed; the label and the day-change work wait for the next scene.
@@ -80,7 +80,7 @@ public class DayTimeDateTests
     [InlineData(30, 5, 30, 5)]
     public void DamagedDatesLoadInRange(int storedDay, int storedMonth, int day, int month)
     {
-        var g = Field(("Days", storedDay), ("Months", storedMonth), ("LangType", 1));
+        var g = ClockScene(("Days", storedDay), ("Months", storedMonth), ("LangType", 1));
         Assert.Equal((day, month), (g.Clock().Day, g.Clock().Month));
         Assert.Equal($"{EnglishDays[day - 1]} {Months[month]}", g.Date());
     }

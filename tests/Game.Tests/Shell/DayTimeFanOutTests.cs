@@ -30,7 +30,7 @@ public class DayTimeFanOutTests
     [Fact]
     public void ANewGamesFirstDayEndsWithOneSalarySavedWithTheDate()
     {
-        var g = Field(("LangType", 1));
+        var g = ClockScene(("LangType", 1));
         var clock = g.Clock();
         Assert.Equal("1st January", g.Date());
 
@@ -58,7 +58,7 @@ public class DayTimeFanOutTests
     [InlineData(6, 500)]
     public void TheSalaryFollowsTheTownLevel(int townLevel, int salary)
     {
-        var g = Field(("KTownLv", townLevel), ("KMoney", 40), ("Times", 101.99f));
+        var g = ClockScene(("KTownLv", townLevel), ("KMoney", 40), ("Times", 101.99f));
         g.FramesUntil(() => g.Clock().Day == 2, 5);
         Assert.Equal(40 + salary, g.Store.GetInt("KMoney"));
         Assert.Equal(townLevel, TownLvManager.NOWTOWNLV);
@@ -67,7 +67,7 @@ public class DayTimeFanOutTests
     [Fact]
     public void FieldItemsCountDownOnlyWhileNotLyingInTheScene()
     {
-        var g = Field(("Times", 101.9f));
+        var g = ClockScene(("Times", 101.9f));
         var items = g.Get<FallItemManager>("Data");
         items.FallItemRemainDay = [3, 0, 0];
         items.FallItemState = [0, 1, 0];

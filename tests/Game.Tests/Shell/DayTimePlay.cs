@@ -10,7 +10,7 @@ internal static class DayTimePlay
     public static readonly string[] Icons = ["daytime_morning", "daytime_day", "daytime_evening", "daytime_night"];
 
     /// <summary>Starts the field on a seeded store; the data object loads before the first frame, as at scene entry.</summary>
-    public static TestGame Field(params (string Key, object Value)[] seed)
+    public static TestGame ClockScene(params (string Key, object Value)[] seed)
     {
         var store = new MemoryStore();
         DataTestEngine.Seed(store, seed);

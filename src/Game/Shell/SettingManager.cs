@@ -1,0 +1,58 @@
+using System.Numerics;
+using Realmwright.Platform;
+
+namespace Realmwright.Game;
+
+/// <summary>
+/// The in-game settings panel on the data object of every play scene. Applying the settings redraws
+/// the scene's texts in the language and places the bar icons for it.
+/// </summary>
+public sealed class SettingManager : Behaviour
+{
+    /// <summary>Panel texts: the first entries from MenuT / MenuTE, 7 the talk-speed label, 8 the layout picture.</summary>
+    public List<GameObject?> MenuText = new();
+    public List<string> MenuT = new();
+    public List<string> MenuTE = new();
+    [SpriteRef] public List<string> BLayoutDesign = new();
+    /// <summary>Texts of the play scene redrawn when the settings are applied, one per entry of PopupT.</summary>
+    public List<GameObject?> PopupText = new();
+    public List<string> PopupT = new();
+    public List<string> PopupTE = new();
+    /// <summary>The hero's trigger object; its parent carries the PlayerManager.</summary>
+    public GameObject? Player;
+    public GameObject? MiniGame;
+    public GameObject? TalkText;
+    /// <summary>Four bar icons and their x positions in Japanese and in English.</summary>
+    public List<GameObject?> BarIcon = new();
+    public List<float> PositionX = new();
+    public List<float> PositionXE = new();
+    public int HeroNo;
+
+    public static int Language;
+    public static int TalkSpeed = GameManager.TALKSPEED;
+    public static int ButtonLayout = GameManager.BUTTONLAYOUT;
+    public static int NowButtonLayout = GameManager.NOWBUTTONLAYOUT;
+
+    protected override void Start() => BarTransposition();
+
+    /// <summary>Applies the settings to the scene.</summary>
+    public void SetEnd()
+    {
+        Language = GameManager.LANGUAGE;
+        for (int i = 0; i < PopupT.Count; i++)
+            ScreenObjects.SetText(PopupText, i, Language < 1 ? PopupT[i] : At(PopupTE, i));
+        BarTransposition();
+    }
+
+    public void BarTransposition()
+    {
+        var xs = GameManager.LANGUAGE < 1 ? PositionX : PositionXE;
+        for (int i = 0; i < BarIcon.Count && i < xs.Count; i++)
+        {
+            var icon = ScreenObjects.At(BarIcon, i);
+            if (icon is not null) icon.transform.localPosition = new Vector3(xs[i], 225f, 0f);
+        }
+    }
+
+    private static string At(List<string> list, int i) => i < list.Count ? list[i] : "";
+}

@@ -1,0 +1,72 @@
+using Realmwright.Platform;
+using Realmwright.Testing;
+using Xunit;
+
+namespace Realmwright.Game.Tests.Items;
+
+/// <summary>Shop areas make themselves the current shop; clerks and townsmen take their fixed poses.</summary>
+public class ShopAreaTests
+{
+    [Fact]
+    public void EnteringAMapShopMakesItTheCurrentShopAndADominionShopKeepsTheOldNameAndItems()
+    {
+        var g = TestGame.Start("Field0");
+        g.Get<ShopNumbering>("Shops/Shop7").ShoppingStart();
+        Assert.Equal((7, 1, "kingdom1", 4, 5, 6, "食料品店", "Grocery"),
+            (ShopNumbering.SHOPNUMBER, ShopNumbering.DOMINOUT, ShopNumbering.SHOPKINGDOM, ShopNumbering.SHOPITEM0,
+             ShopNumbering.SHOPITEM1, ShopNumbering.SHOPITEM2, ShopNumbering.SHOPNAME, ShopNumbering.SHOPNAMEE));
+        Assert.Same(g.Find("Shops/Shop7"), ShopNumbering.NOWSHOP);
+
+        var area = new GameObject("area");
+        var dom = area.AddComponent<ShopNumbering>();
+        dom.ShopKingdom = "kingdom0";
+        dom.Nowstate = 1;
+        BuildingData.WorkShop = 21;
+        dom.ShopWorkSet();
+        dom.ShoppingStart();
+        Assert.Equal(("col21", 21, 0, "kingdom0", 1, 4, "食料品店"),
+            (area.name, ShopNumbering.SHOPNUMBER, ShopNumbering.DOMINOUT, ShopNumbering.SHOPKINGDOM, ShopNumbering.NOWSTATE,
+             ShopNumbering.SHOPITEM0, ShopNumbering.SHOPNAME));
+    }
+
+    [Fact]
+    public void TheHeroWalkingIntoAShopAreaOpensIt()
+    {
+        var g = TestGame.Start("Field0");
+        var hero = g.Find("Hero")!;
+        hero.AddComponent<Body2D>();
+        hero.AddComponent<CircleCollider2D>();
+        hero.transform.position = g.Find("Shops/Shop4")!.transform.position;
+        g.Frames(1);
+        Assert.Same(g.Find("Shops/Shop4"), ShopNumbering.NOWSHOP);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(-2, null)]
+    [InlineData(1, "SRD")]
+    [InlineData(2, "SLU")]
+    [InlineData(3, "SRU")]
+    [InlineData(4, "WORK")]
+    [InlineData(7, "WORK")]
+    public void AClerkAndATownsmanTakeTheirFixedPose(int fixation, string? pose)
+    {
+        var g = TestGame.Start("Field0");
+        var clerk = g.Get<ShopMenController>("Men/Clerk/Post");
+        var townsman = g.Get<TownMenController>("Men/Townsman/Talk");
+        g.Frames(1);
+        foreach (var (controller, body) in new (Action, string)[]
+                 {
+                     (() => { clerk.FixationState = fixation; clerk.FirstCheck(); }, "Men/Clerk"),
+                     (() => { townsman.FixationState = fixation; townsman.FirstCheck(); }, "Men/Townsman"),
+                 })
+        {
+            controller();
+            var animator = g.Get<Animator>(body);
+            string[] poses = ["SLD", "SRD", "SLU", "SRU", "WORK"];
+            Assert.Equal(pose is null ? [] : [pose], poses.Where(animator.GetTrigger).ToArray());
+        }
+        Assert.Equal(fixation, townsman.NowState);
+        Assert.Equal(0, townsman.NReset);
+    }
+}
