@@ -15,6 +15,8 @@ public sealed class LoadingTutorial : SceneLoader
 
     public static string NextSceneN = NextSceneAccess.NEXTSCENE;
 
+    protected override void Start() => GetComponent<DayTimeManager>()?.TimerStop();
+
     public void Tutorial()
     {
         TAmount++;

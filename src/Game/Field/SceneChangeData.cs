@@ -160,6 +160,7 @@ public sealed class SceneChangeData : Behaviour
                 EventCheck();
                 TalkCheck();
                 On<SaveManager>()?.MapLoad();
+                On<DayTimeManager>()?.OutTimeCheck();
             }
             On<SettingManager>()?.SetEnd();
             return;

@@ -201,9 +201,10 @@ public sealed class GameManager : Behaviour
         GameScene = PlayScene;
     }
 
-    /// <summary>Applies the settings to the scene and stores them (the settings panel adds its part in front).</summary>
+    /// <summary>Applies the settings to the scene and stores them.</summary>
     public void SettingInGame()
     {
+        GetComponent<SettingManager>()?.SetEnd();
         NowButtonLayout = ButtonLayout;
         SaveData();
     }

@@ -93,7 +93,9 @@ public class PlaySceneContentTests
                 if (e.Data is null) { bad.Add($"{s}: SceneChangeData has no Data"); continue; }
                 if (e.Data.GetComponent<ShopManager>()?.SCD != e.gameObject) bad.Add($"{s}: ShopManager.SCD is not the scene-entry object");
                 if (e.EventOn == 0 && e.BGM.Length == 0) bad.Add($"{s}: no town music");
-                if (g.Find("Canvas/ClockSlot") is null) bad.Add($"{s}: no Canvas/ClockSlot");
+                var clock = e.Data.GetComponent<DayTimeManager>();
+                if (e.EventOn == 0 && (clock?.DayTimeText is null || clock.SCData != e.gameObject))
+                    bad.Add($"{s}: the clock has no date label or does not know the scene entry");
                 for (int i = 0; i < e.ShopCol.Count; i++)
                     if (e.ShopCol[i] is { } shop && (shop.GetComponent<ShopNumbering>() is null || shop.tag != "Shop"))
                         bad.Add($"{s}: ShopCol[{i}] is no shop area tagged Shop");
