@@ -46,7 +46,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         options ??= new RaylibBackendOptions();
         _content = content;
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException($"cannot open the window: {problem}");
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(TraceLogLevel.Error); // a machine without sound plays silently, without a warning
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!IsWindowReady()) throw new WindowUnavailableException("cannot open the window (no OpenGL?)");
