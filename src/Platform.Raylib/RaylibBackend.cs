@@ -26,7 +26,7 @@ public sealed class RaylibBackendOptions
 /// through the same letterbox into target pixels; Escape is the back key; the close button asks the
 /// game to leave. A script's queued input replaces the mouse for the frame it is meant for.
 /// </summary>
-public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSource, IDisposable
+public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSource, IWindowSize, IDisposable
 {
     private readonly Content _content;
     private readonly Queue<Action<InputState>> _pending = new();
@@ -39,6 +39,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
     private RenderTexture2D _target;
     private bool _hasTarget;
     private bool _releaseNext;
+    private bool _focused = true;
     private bool _disposed;
 
     public RaylibBackend(Content content, RaylibBackendOptions? options = null)
@@ -50,6 +51,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!IsWindowReady()) throw new WindowUnavailableException("cannot open the window (no OpenGL?)");
+        SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetTargetFPS(60);
 
@@ -85,6 +87,10 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
     public bool HasSoundDevice => _device is not null;
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>The client area, which the game takes as its screen.</summary>
+    public int WindowWidth => GetScreenWidth();
+    public int WindowHeight => GetScreenHeight();
+
     /// <summary>The characters of the content's charset list (printable ASCII when it has none).</summary>
     public static int[] AtlasCodepoints(Content content)
     {
@@ -109,6 +115,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         if (_pending.Count > 0) _pending.Dequeue()(input);
         else if (_releaseNext) ReleaseClick(input.Pointer(0));
         else if (MouseChanged()) SampleMouse(input.Pointer(0));
+        ReleaseOnFocusLoss(input.Pointer(0));
         if (IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
         if (WindowShouldClose()) input.CloseRequested = true;
     }
@@ -135,6 +142,19 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         if (down && !p.Down) p.PressedThisFrame = true;
         if (!down && p.Down) p.ReleasedThisFrame = true;
         p.Down = down;
+    }
+
+    /// <summary>A press held while the window loses focus would never see its release; it ends here.</summary>
+    private void ReleaseOnFocusLoss(PointerState p)
+    {
+        bool focused = IsWindowFocused();
+        if (_focused && !focused && p.Down)
+        {
+            p.ReleasedThisFrame = true;
+            p.Down = false;
+            _releaseNext = false;
+        }
+        _focused = focused;
     }
 
     private void ReleaseClick(PointerState p)

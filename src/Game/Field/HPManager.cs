@@ -10,6 +10,10 @@ public sealed class HPManager : Behaviour
 
     public float Heart = 100f;
     public int HeartLv = 1;
+    /// <summary>1 while the hero walks (the hearts drain), 0 otherwise.</summary>
+    public int WT;
+    /// <summary>1 when the walking is by the stick controls of the scene (a smaller drain).</summary>
+    public int Stick;
 
     public void LoadData() => ReadKeys();
 
@@ -25,6 +29,14 @@ public sealed class HPManager : Behaviour
     public void SaveDataHP() => Store.SetFloat(KEY_Heart, Heart);
 
     public void SaveLv() => Store.SetInt(KEY_HeartLv, HeartLv);
+
+    public void WalkStart()
+    {
+        WT = 1;
+        Stick = 0;
+    }
+
+    public void WalkEnd() => WT = 0;
 
     public void DataReset()
     {

@@ -11,7 +11,15 @@ public sealed class NextSceneAccess : Behaviour
     /// <summary>The scene to load next, read by the story and practice loaders.</summary>
     public static string NextSceneN = "";
 
+    /// <summary>Where and how the hero stands in the scene that follows.</summary>
+    public static float NextXStM;
+    public static float NextYStM;
+    public static int NextDtM;
+
     public static string NEXTSCENE => NextSceneN;
+    public static float NEXTXStoryToMap => NextXStM;
+    public static float NEXTYStoryToMap => NextYStM;
+    public static int NEXTDStoryToMap => NextDtM;
 
     public void GetSceneName() => NextSceneN = NextSceneName;
 }

@@ -23,8 +23,16 @@ public sealed class ShipManager : Behaviour
     /// <summary>Copy of the scene entry's port number.</summary>
     public static int POrtNo;
 
+    /// <summary>Where and how the hero lands at the boarded destination.</summary>
+    public static float GoPortHeroX;
+    public static float GoPortHeroY;
+    public static int GoPortHeroDir;
+
     public static int SHIPDAY => ServiceDays;
     public static string GOPORT => GoPort;
+    public static float GOPORTHEROX => GoPortHeroX;
+    public static float GOPORTHEROY => GoPortHeroY;
+    public static int GOPORTHERODIR => GoPortHeroDir;
 
     public void LoadData() => SavedList.Load(KEY_PortKnow, PortKnow);
 

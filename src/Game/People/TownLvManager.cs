@@ -25,7 +25,7 @@ public sealed class TownLvManager : Behaviour
     public List<GameObject?> EventAfterReward = new();
     public List<GameObject?> EventAfterObstacle = new();
 
-    /// <summary>The town level as last copied by TownLvCheck.</summary>
+    /// <summary>The town level as last copied by a load, a level-up or TownLvCheck.</summary>
     public static int NowTownLv;
     /// <summary>1 when the ending just decided is the true one.</summary>
     public static int TrueEnding;
@@ -49,7 +49,12 @@ public sealed class TownLvManager : Behaviour
     public static string NEXTEVENTNAME => NextEventName;
     public static int TRUEENDING => TrueEnding;
 
-    public void LoadData() => ReadKeys();
+    /// <summary>Also refreshes the shared copy, which otherwise waits for the first day's salary.</summary>
+    public void LoadData()
+    {
+        ReadKeys();
+        NowTownLv = TownLv;
+    }
 
     /// <summary>The story event load: the keys only.</summary>
     public void LordDataEvent() => ReadKeys();
@@ -111,6 +116,7 @@ public sealed class TownLvManager : Behaviour
     public void TownLvUp()
     {
         TownLv++;
+        NowTownLv = TownLv;
         TownLvSave();
     }
 

@@ -4,8 +4,10 @@ using Realmwright.Platform;
 namespace Realmwright.Game;
 
 /// <summary>
-/// The in-game settings panel on the data object of every play scene. Applying the settings redraws
-/// the scene's texts in the language and places the bar icons for it.
+/// The in-game settings panel on the data object of every play scene. When it starts it sets the
+/// hero's control mode and controls for the stored layout; applying the settings redraws the scene's
+/// texts in the language, rebuilds the hero's buttons, places the bar icons and switches the hero
+/// between buttons and stick when the layout moved across that line.
 /// </summary>
 public sealed class SettingManager : Behaviour
 {
@@ -18,7 +20,7 @@ public sealed class SettingManager : Behaviour
     public List<GameObject?> PopupText = new();
     public List<string> PopupT = new();
     public List<string> PopupTE = new();
-    /// <summary>The hero's trigger object; its parent carries the PlayerManager.</summary>
+    /// <summary>The hero's trigger object with the PlayerCollider; its parent carries the PlayerManager.</summary>
     public GameObject? Player;
     public GameObject? MiniGame;
     public GameObject? TalkText;
@@ -30,10 +32,24 @@ public sealed class SettingManager : Behaviour
 
     public static int Language;
     public static int TalkSpeed = GameManager.TALKSPEED;
+    /// <summary>The layout last drawn or applied by this panel.</summary>
     public static int ButtonLayout = GameManager.BUTTONLAYOUT;
     public static int NowButtonLayout = GameManager.NOWBUTTONLAYOUT;
 
-    protected override void Start() => BarTransposition();
+    protected override void Start()
+    {
+        BarTransposition();
+        StartPlayer();
+    }
+
+    /// <summary>The hero's control mode and controls for the stored layout.</summary>
+    public void StartPlayer()
+    {
+        ButtonLayout = GameManager.BUTTONLAYOUT;
+        var hero = Hero();
+        if (hero is not null) hero.ButtonLO = ButtonLayout < 2 ? 0 : 2;
+        Player?.GetComponent<PlayerCollider>()?.ButtonStateCheck();
+    }
 
     /// <summary>Applies the settings to the scene.</summary>
     public void SetEnd()
@@ -41,7 +57,9 @@ public sealed class SettingManager : Behaviour
         Language = GameManager.LANGUAGE;
         for (int i = 0; i < PopupT.Count; i++)
             ScreenObjects.SetText(PopupText, i, Language < 1 ? PopupT[i] : At(PopupTE, i));
+        Player?.GetComponent<PlayerCollider>()?.ButtonStateCheck();
         BarTransposition();
+        PlayerAnimCheck();
     }
 
     public void BarTransposition()
@@ -53,6 +71,17 @@ public sealed class SettingManager : Behaviour
             if (icon is not null) icon.transform.localPosition = new Vector3(xs[i], 225f, 0f);
         }
     }
+
+    /// <summary>Switches the hero between stick and buttons when the chosen layout crossed that line.</summary>
+    public void PlayerAnimCheck()
+    {
+        NowButtonLayout = GameManager.NOWBUTTONLAYOUT;
+        var hero = Hero();
+        if (NowButtonLayout >= 2 && ButtonLayout < 2) hero?.BL2to01();
+        else if (NowButtonLayout < 2 && ButtonLayout >= 2) hero?.BL01to2();
+    }
+
+    private PlayerManager? Hero() => Player?.transform.parent?.gameObject.GetComponent<PlayerManager>();
 
     private static string At(List<string> list, int i) => i < list.Count ? list[i] : "";
 }

@@ -76,8 +76,14 @@ public sealed class BuildingData : Behaviour
     /// <summary>The building kind of the shop being staffed.</summary>
     public static int WorkShop;
 
+    /// <summary>The point the camera's building view looks at (set by the building screen).</summary>
+    public static float CameraX;
+    public static float CameraY;
+
     public static int PORTE => PortExist;
     public static int WORKSHOP => WorkShop;
+    public static float CAMERAX => CameraX;
+    public static float CAMERAY => CameraY;
 
     public void LoadData()
     {

@@ -41,6 +41,13 @@ public sealed class GardeningData : Behaviour
     public List<int> A6GardeningNo = new();
     public List<int> A7GardeningNo = new();
 
+    /// <summary>The plot the camera's gardening view looks at (set by the landscaping screen).</summary>
+    public static float CameraX;
+    public static float CameraY;
+
+    public static float CAMERAX => CameraX;
+    public static float CAMERAY => CameraY;
+
     // The one landscaping job under way.
     public int ULState;
     public int ULArea;

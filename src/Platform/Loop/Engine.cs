@@ -52,6 +52,13 @@ public sealed partial class Engine
     public int ScreenWidth { get; internal set; }
     public int ScreenHeight { get; internal set; }
 
+    /// <summary>The window's client area (headless: the start size, or what a test sets); Screen.width/height.</summary>
+    public int DisplayWidth { get; private set; }
+    public int DisplayHeight { get; private set; }
+
+    /// <summary>Every resolution the game asked for, in order; the last one sizes the frame.</summary>
+    public List<(int Width, int Height, bool FullScreen)> ResolutionRequests { get; } = new();
+
     /// <summary>Set by the game's quit; the host stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -67,8 +74,9 @@ public sealed partial class Engine
         Store = options.Store;
         Backend = options.Backend ?? new HeadlessBackend();
         Random = new GameRandom(options.Seed);
-        ScreenWidth = options.ScreenWidth;
-        ScreenHeight = options.ScreenHeight;
+        ScreenWidth = DisplayWidth = options.ScreenWidth;
+        ScreenHeight = DisplayHeight = options.ScreenHeight;
+        if (Backend is IWindowSize window) SetDisplaySize(window.WindowWidth, window.WindowHeight);
         _current = this;
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -112,6 +120,28 @@ public sealed partial class Engine
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>A new window size (a host, or a test standing in for one); without a request the frame follows it.</summary>
+    public void SetDisplaySize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        DisplayWidth = width;
+        DisplayHeight = height;
+        if (ResolutionRequests.Count == 0)
+        {
+            ScreenWidth = width;
+            ScreenHeight = height;
+        }
+    }
+
+    /// <summary>Records a request and sizes the frame by it; the window stays as it is.</summary>
+    internal void RequestResolution(int width, int height, bool fullScreen)
+    {
+        ResolutionRequests.Add((width, height, fullScreen));
+        if (width <= 0 || height <= 0) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
     // ---- the frame ----
 
     /// <summary>Runs exactly one frame.</summary>
@@ -119,6 +149,7 @@ public sealed partial class Engine
     {
         _current = this;
         Backend.SampleInput(Input);                       // 1
+        if (Backend is IWindowSize window) SetDisplaySize(window.WindowWidth, window.WindowHeight);
         UI.SampleJoysticks();
         if (Input.CloseRequested)
         {

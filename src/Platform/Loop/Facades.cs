@@ -1,18 +1,16 @@
 namespace Realmwright.Platform;
 
-/// <summary>Screen size and resolution requests (windowed only).</summary>
+/// <summary>
+/// The screen is the window's client area. A resolution request never resizes the window or goes full
+/// screen: it sets the size of the frame drawn into the window (letterboxed), the last request winning.
+/// </summary>
 public static class Screen
 {
-    public static int width => Engine.Current.ScreenWidth;
-    public static int height => Engine.Current.ScreenHeight;
+    public static int width => Engine.Current.DisplayWidth;
+    public static int height => Engine.Current.DisplayHeight;
 
-    public static void SetResolution(int width, int height, bool fullScreen)
-    {
-        if (width <= 0 || height <= 0) return;
-        var e = Engine.Current;
-        e.ScreenWidth = width;
-        e.ScreenHeight = height;
-    }
+    public static void SetResolution(int width, int height, bool fullScreen) =>
+        Engine.Current.RequestResolution(width, height, fullScreen);
 }
 
 /// <summary>Leaving the game and opening addresses in the browser.</summary>

@@ -11,3 +11,10 @@ public interface IScreenshotSource
 {
     void SaveScreenshot(string path);
 }
+
+/// <summary>A backend with a window whose client area the game sees as its screen.</summary>
+public interface IWindowSize
+{
+    int WindowWidth { get; }
+    int WindowHeight { get; }
+}

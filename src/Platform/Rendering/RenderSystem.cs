@@ -95,8 +95,8 @@ public sealed class RenderSystem
             var scale = t.lossyScale;
             var size = new Vector2(MathF.Abs(r.size.X * scale.X) * ppu, MathF.Abs(r.size.Y * scale.Y) * ppu);
             if (size.X <= 0 || size.Y <= 0) continue;
-            var center = new Vector2(w / 2f + (pos.X - view.X) * ppu, h / 2f - (pos.Y - view.Y) * ppu);
-            var min = center - size / 2f;
+            var at = new Vector2(w / 2f + (pos.X - view.X) * ppu, h / 2f - (pos.Y - view.Y) * ppu);
+            var min = new Vector2(at.X - r.pivot.X * size.X, at.Y - (1f - r.pivot.Y) * size.Y);
             if (min.X >= w || min.Y >= h || min.X + size.X <= 0 || min.Y + size.Y <= 0) continue;
             _visible.Add(new SpriteEntry
             {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Realmwright.Platform;
 
 /// <summary>
-/// A sprite of the manifest drawn in the world, centred on its object, under the main camera.
+/// A sprite of the manifest drawn in the world at its object (by its pivot, centred by default), under the main camera.
 /// Lower sortingOrder draws first; within one order the camera's sort axis decides.
 /// </summary>
 public sealed class SpriteRenderer : Component
@@ -14,6 +14,8 @@ public sealed class SpriteRenderer : Component
     /// <summary>Size in world units before the object's scale.</summary>
     public Vector2 size = Vector2.One;
     public bool flipX;
+    /// <summary>The point of the sprite that sits on its object, as fractions of its size from the bottom left; (0.5, 0) stands it on its feet.</summary>
+    public Vector2 pivot = new(0.5f, 0.5f);
 
     internal SpriteLookup Lookup;
 

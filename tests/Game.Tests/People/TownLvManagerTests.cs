@@ -35,20 +35,17 @@ public class TownLvManagerTests
     }
 
     [Fact]
-    public void ALevelRiseIsSavedAndPublishedByTheCheck()
+    public void TheLoadAndALevelRisePublishTheLevelAtOnce()
     {
         var engine = Create();
         engine.Store.SetInt("KTownLv", 2);
         var town = Town();
         town.LoadData();
-        town.TownLvCheck();
         Assert.Equal(2, TownLvManager.NOWTOWNLV);
 
         town.TownLvUp();
 
         Assert.Equal(3, engine.Store.GetInt("KTownLv"));
-        Assert.Equal(2, TownLvManager.NOWTOWNLV);
-        town.TownLvCheck();
         Assert.Equal(3, TownLvManager.NOWTOWNLV);
     }
 }

@@ -24,8 +24,8 @@ public class DayTimeClockTests
     /// what the clock did in it.
     /// </summary>
     [Theory]
-    [InlineData(2, "Layout1/Icon7", "Layout0/Icon0")]
-    [InlineData(0, "Layout0/Icon0", "Layout1/Icon7")]
+    [InlineData(2, "Group1/SB1/B0", "Group0/SB0/B0")]
+    [InlineData(0, "Group0/SB0/B0", "Group1/SB1/B0")]
     public void OneDayFromMidnightToMidnight(int buttonLayout, string retracted, string other)
     {
         var g = ClockScene(("Times", 0f), ("ButtonLayoutType", buttonLayout));
@@ -33,8 +33,8 @@ public class DayTimeClockTests
         var entrance0 = g.Find("Event0") ?? throw new InvalidOperationException("no Event0");
         var entrance2 = g.Find("Event2") ?? throw new InvalidOperationException("no Event2");
         var popUp = g.Find("ClockUI/PopUpMenu") ?? throw new InvalidOperationException("no pop-up menu");
-        var button = g.Get<Animator>("ClockUI/ActionIcons/" + retracted);
-        var otherButton = g.Get<Animator>("ClockUI/ActionIcons/" + other);
+        var button = g.Get<Animator>("Controls/" + retracted);
+        var otherButton = g.Get<Animator>("Controls/" + other);
         button.SetTrigger("Coming");
         otherButton.SetTrigger("Coming");
 

@@ -1,0 +1,18 @@
+using Realmwright.Platform;
+
+namespace Realmwright.Game;
+
+/// <summary>Slides a menu panel in ("Coming") and out ("Ending").</summary>
+public sealed class ItemMenuButtonAction : Behaviour
+{
+    /// <summary>The panel's animator, taken from its own object when it starts.</summary>
+    public Animator? animator;
+
+    protected override void Start() => animator = GetComponent<Animator>();
+
+    private Animator? Anim => animator ??= GetComponent<Animator>();
+
+    public void Approaching() => Anim?.SetTrigger("Coming");
+
+    public void Leaving() => Anim?.SetTrigger("Ending");
+}
