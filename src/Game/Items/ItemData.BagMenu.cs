@@ -56,7 +56,8 @@ public sealed partial class ItemData
         if (CureTiming != 1) return;
         CureTimeStart();
         time += Time.deltaTime;
-        if (time < AnimTime) return;
+        // Sixty sums of a sixtieth fall just short of 1 in floats; half a frame of slack makes 1 s sixty frames.
+        if (time + Time.deltaTime * 0.5f < AnimTime) return;
         time = 0f;
         CureTimeEnd();
         CureTiming = 0;
