@@ -264,6 +264,18 @@ public class HeartsTests
     }
 
     [Fact]
+    public void TheTentButtonHealsByTheTentsRateAndStartsTheNextMorning()
+    {
+        var g = HeartsPlay.Enter(("HP", 40f), ("AP", 10), ("Days", 3), ("KTL", 1));
+
+        g.Tap("HUD/Tent");
+
+        Assert.Equal((80f, 30), (g.Store.GetFloat("HP"), g.Store.GetInt("AP")));   // 40 % of 100 and of 50
+        Assert.Equal((4, 10f, 1100), (g.Store.GetInt("Days"), g.Store.GetFloat("Times"), g.Store.GetInt("KMoney")));
+        Assert.Equal(0.8f, g.Fill(Icons + "Heart0"), 4);
+    }
+
+    [Fact]
     public void ALevelUpSavesAndFillsToTheNewCap()
     {
         var g = HeartsPlay.Enter(("HP", 30f), ("AP", 7));
