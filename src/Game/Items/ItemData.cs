@@ -8,7 +8,7 @@ namespace Realmwright.Game;
 /// their lengths; loading overlays what is stored. Every change is saved at once by the component
 /// that makes it; nothing is saved on a timer.
 /// </summary>
-public sealed class ItemData : Behaviour
+public sealed partial class ItemData : Behaviour
 {
     public const string KEY_ItemNumber = "KIN";
     public const string KEY_ItemKnow = "KIK";

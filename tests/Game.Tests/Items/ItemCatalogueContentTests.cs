@@ -56,8 +56,10 @@ public class ItemCatalogueContentTests
         Expect(c.ItemEffectNo.All(e => e is >= 0 and <= 2), "an effect outside 0-2");
         Expect(c.ItemEffectName.Count == 3 && c.ItemEffectNameE.Count == 3 && c.ItemEffectIcon.Count == 3, "effects 0-2 need names and icons");
         Expect(c.ItemEffectIcon[1].Length > 0 && c.ItemEffectIcon[2].Length > 0, "heart and action point icons");
+        // The bag menu divides by the amount of an item with an effect.
         for (int i = 1; i < n; i++)
-            Expect((c.ItemEffectNo[i] == 0) == (c.ItemEffectAmount[i] == 0), $"item {i}: an effect without an amount, or the reverse");
+            Expect(c.ItemEffectNo[i] == 0 ? c.ItemEffectAmount[i] == 0 : c.ItemEffectAmount[i] >= 1,
+                $"item {i}: an effect without an amount of 1 or more, or an amount without an effect");
         Expect(c.ItemWHIncTax.All(t => t is >= 0 and <= 5), "a warehouse tax type outside 0-5");
         Expect(c.ItemTypeNo.All(t => t >= 0 && t < c.ItemTypeName.Count && t < c.ItemTypeNameE.Count), "a type without a name");
         foreach (int type in new[] { 18, 21, 23 })
