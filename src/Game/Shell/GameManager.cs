@@ -195,6 +195,9 @@ public sealed class GameManager : Behaviour
         HeloClearSave();
     }
 
+    /// <summary>Records the scene that Continue resumes.</summary>
+    public static void PlaySceneSave(string scene) => Store.SetString(KEY_PlayScene, scene);
+
     public void PlaySceneCheck()
     {
         PlayScene = Store.GetString(KEY_PlayScene, "");
