@@ -286,8 +286,8 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
     {
         var member = MemberSlot.Find(type, name, out var problem);
         if (member is null) { Error(at, problem); return null; }
-        var spec = Convert(value, member.Type, member.NullInfo, at, $"{type.Name}.{name}", topLevel: true);
-        return spec is null ? null : new FieldPlan(member, spec, at);
+        var planned = Convert(value, member.Type, member.NullInfo, at, $"{type.Name}.{name}", topLevel: true);
+        return planned is null ? null : new FieldPlan(member, planned, at);
     }
 
     // ---- values ----
@@ -357,9 +357,9 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
             int n = 0;
             foreach (var item in el.EnumerateArray())
             {
-                var spec = Convert(item, elementType, elementNull, Index(at, n++), what, false);
-                if (spec is null) ok = false;
-                else items.Add(spec);
+                var planned = Convert(item, elementType, elementNull, Index(at, n++), what, false);
+                if (planned is null) ok = false;
+                else items.Add(planned);
             }
             return ok ? new ListSpec(type, elementType, items.ToArray()) : null;
         }
