@@ -96,7 +96,19 @@ public sealed class GameManager : Behaviour
             Store.SetString(KEY_PlayScene, PlayScene);
             SceneCheck = Store.GetInt(KEY_SceneCheck, 0);
             if (SceneCheck > 0) SceneBugDisplay();
+            Engine.Current.LeaveGameHook = LeaveGame;
         }
+    }
+
+    /// <summary>
+    /// Closing the window leaves the game as the exit dialog does: outside a story event the clock,
+    /// the hearts and the hero's place are saved, and this scene is the one to resume.
+    /// </summary>
+    public void LeaveGame()
+    {
+        if (!EventData) GetComponent<SaveManager>()?.GameEndSave();
+        PlayScene = Scenes.ActiveName;
+        Store.SetString(KEY_PlayScene, PlayScene);
     }
 
     // ---- settings and header ----

@@ -241,3 +241,54 @@ internal sealed class RecordingStore : IKeyValueStore
     public IReadOnlyList<StoredValue> All() => _inner.All();
     public void Dispose() => _inner.Dispose();
 }
+
+public class LeaveByClosingTests
+{
+    [Fact]
+    public void ClosingTheWindowSavesTheClockHeartsAndPlaceAndContinueResumesThere()
+    {
+        var store = new MemoryStore();
+        DataTestEngine.Seed(store, [("KGameState", 1), ("KPlayHero", 0), ("Times", 30f), ("NEXTPosX", 2f), ("NEXTPosY", -1f)]);
+        var g = TestGame.Start("Field0", store: store);
+        g.Stick(1f, 0.05f, 30);
+        var at = g.Find("Hero")!.transform.position;
+        float time = g.Get<DayTimeManager>("Data").time;
+        g.Close();
+
+        Assert.True(g.QuitRequested);
+        Assert.Equal((at.X, at.Y, 0), (store.GetFloat("NEXTPosX"), store.GetFloat("NEXTPosY"), store.GetInt("NEXTDirection")));
+        Assert.InRange(store.GetFloat("Times"), time, time + 0.1f);
+        Assert.True(store.GetFloat("HP") < 100f);
+        Assert.Equal("Field0", store.GetString("KPlayScene"));
+    }
+
+    [Fact]
+    public void ClosingDuringAStoryEventSavesNoPlace()
+    {
+        var store = new MemoryStore();
+        DataTestEngine.Seed(store, [("KGameState", 1), ("NEXTPosX", 3f)]);
+        var g = TestGame.Start("Event0", store: store);
+        g.Close();
+        Assert.Equal(3f, store.GetFloat("NEXTPosX"));
+        Assert.Equal("Event0", store.GetString("KPlayScene"));
+    }
+}
+
+public class EventDataContentTests
+{
+    [Fact]
+    public void EveryStoryEventSceneTellsItsGameManagerSo()
+    {
+        var bad = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json"))
+        {
+            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
+            foreach (var entry in g.Engine.ComponentsOf<SceneChangeData>())
+            {
+                var game = entry.Data?.GetComponent<GameManager>();
+                if (entry.EventOn == 1 && game is not null && !game.EventData) bad.Add(g.SceneName);
+            }
+        }
+        Assert.Empty(bad);
+    }
+}
