@@ -286,6 +286,9 @@ public sealed class UiSystem
     /// <summary>The front-most hit-testable, active target under a screen point in last frame's layout.</summary>
     public GameObject? HitTest(Vector2 screenPoint)
     {
+        // A finger cannot touch what lies outside the screen, such as a panel slid out of view.
+        if (screenPoint.X < 0 || screenPoint.Y < 0 || screenPoint.X >= _engine.ScreenWidth || screenPoint.Y >= _engine.ScreenHeight)
+            return null;
         for (int i = Entries.Count - 1; i >= 0; i--)
         {
             var e = Entries[i];

@@ -34,3 +34,16 @@ public class SoundOnThePortTests
         Assert.True(centre is null || centre.Value.Y > g.Engine.ScreenHeight, "the panel slid back out of sight");
     }
 }
+
+public class OffScreenButtonsTests
+{
+    [Fact]
+    public void AButtonOnAPanelSlidOutOfViewIsNotOfferedToPress()
+    {
+        var g = TestGame.Start("Port0");
+        Assert.DoesNotContain(g.Engine.UI.ShownButtons(), b => b.Button.gameObject.name == "Close" && b.Button.transform.parent!.name == "Settings");
+        g.Tap("HUD/Bag");
+        g.Press("とじる");   // only the bag's close button is on screen
+        Assert.False(g.Find("BagScreen/Menu")!.activeSelf);
+    }
+}
