@@ -268,7 +268,8 @@ public sealed partial class Engine
 
     private void Wake(Component c)
     {
-        if (c.IsDead) return;
+        // An earlier callback may have hidden the object: its other components wait for the next show.
+        if (c.IsDead || !c.gameObject.activeInHierarchy) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
