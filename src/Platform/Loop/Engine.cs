@@ -166,9 +166,10 @@ public sealed partial class Engine
         RunPendingStarts();                               // 4
         UI.DispatchPointers();
         RunPendingStarts();                               // 5
+        int routinesBeforeUpdate = _routines.Count;       // one started in Update first resumes next frame
         CallAll(Phase.Update);
         Scenes.AdvanceAsync();
-        RunRoutines();
+        RunRoutines(routinesBeforeUpdate);
         RunPendingStarts();
         Animation.Advance();
         RunPendingStarts();
@@ -220,10 +221,9 @@ public sealed partial class Engine
         }
     }
 
-    private void RunRoutines()
+    private void RunRoutines(int count)
     {
-        int count = _routines.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < _routines.Count; i++)
         {
             var r = _routines[i];
             if (!r.IsRunning) continue;

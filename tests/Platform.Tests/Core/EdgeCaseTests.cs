@@ -146,4 +146,24 @@ public class EdgeCaseTests
         }
         finally { Hooked.OnAwake = null; }
     }
+
+    [Fact]
+    public void RoutineStartedInUpdateWaitsAFrameBeforeResuming()
+    {
+        var e = CoreTestEngine.Create();
+        var log = new List<string>();
+        var p = new GameObject("r").AddComponent<Probe>();
+        e.Frame();
+        IEnumerator Body()
+        {
+            log.Add($"first {e.FrameCount}");
+            yield return null;
+            log.Add($"second {e.FrameCount}");
+        }
+        p.OnUpdate = () => { if (log.Count == 0) p.StartRoutine(Body()); };
+        long frame = e.FrameCount;
+        e.Frame();
+        e.Frame();
+        Assert.Equal(new[] { $"first {frame}", $"second {frame + 1}" }, log);
+    }
 }
