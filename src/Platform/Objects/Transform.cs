@@ -84,6 +84,8 @@ public sealed class Transform
 
     public void SetParent(Transform? newParent, bool worldPositionStays)
     {
+        // A parent that is gone reads as none; under it the object would drop out of the scene alive.
+        if (newParent is not null && newParent.gameObject.IsDead) newParent = null;
         if (gameObject.IsDead || newParent == parent) return;
         for (var p = newParent; p is not null; p = p.parent)
             if (p == this) throw new InvalidOperationException("a transform cannot become its own descendant");

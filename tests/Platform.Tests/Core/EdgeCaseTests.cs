@@ -166,4 +166,19 @@ public class EdgeCaseTests
         e.Frame();
         Assert.Equal(new[] { $"first {frame}", $"second {frame + 1}" }, log);
     }
+
+    [Fact]
+    public void ObjectMovedUnderADestroyedParentStaysInTheScene()
+    {
+        var e = CoreTestEngine.Create();
+        var gone = new GameObject("gone");
+        var home = new GameObject("home");
+        var mover = new GameObject("mover");
+        mover.transform.SetParent(home.transform);
+        EngineObject.Destroy(gone);
+        e.Frame();
+        mover.transform.SetParent(gone.transform);   // a gone parent reads as none: the scene root
+        Assert.Same(mover, e.Find("mover"));
+        Assert.Null(mover.transform.parent);
+    }
 }
