@@ -103,8 +103,9 @@ public sealed class GameObject : EngineObject
 
     internal Component AddComponent(Component c)
     {
-        if (IsDead) return c;
         c.Attach(this);
+        // On a destroyed object the new component is born dead: it reads as absent and ignores calls.
+        if (IsDead) { c.IsDead = true; return c; }
         _components.Add(c);
         Owner.ComponentAdded(c);
         return c;

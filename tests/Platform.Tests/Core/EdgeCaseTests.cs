@@ -181,4 +181,22 @@ public class EdgeCaseTests
         Assert.Same(mover, e.Find("mover"));
         Assert.Null(mover.transform.parent);
     }
+
+    [Fact]
+    public void ComponentAddedToADestroyedObjectReadsAsAbsentAndDoesNotThrow()
+    {
+        var e = CoreTestEngine.Create();
+        var go = new GameObject("g");
+        EngineObject.Destroy(go);
+        e.Frame();
+        var c = go.AddComponent<Probe>();
+        Assert.False((bool)c);
+        Assert.Null(c.GetComponent<Probe>());
+        _ = c.transform.position;
+        _ = c.name;
+        c.enabled = false;
+        c.StartRoutine(Empty());
+        e.Frame();
+        static IEnumerator Empty() { yield return null; }
+    }
 }
