@@ -381,7 +381,8 @@ public sealed partial class Engine
     /// <summary>Destroys every object of the current scene at once (a scene switch).</summary>
     internal void ClearScene()
     {
-        foreach (var root in RootList.ToArray()) DestroyTree(root.gameObject, detach: false);
+        // By index: objects made by OnDisable/OnDestroy here join the list's end and go with the old scene.
+        for (int i = 0; i < RootList.Count; i++) DestroyTree(RootList[i].gameObject, detach: false);
         RootList.Clear();
         _destroyQueue.Clear();
         _pendingStart.Clear();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Realmwright.Testing;
 using Xunit;
 
 namespace Realmwright.Platform.Tests.Core;
@@ -199,4 +200,28 @@ public class EdgeCaseTests
         e.Frame();
         static IEnumerator Empty() { yield return null; }
     }
+
+    [Fact]
+    public void SceneSwitchAskedInStartAlsoClearsObjectsMadeWhileTheOldSceneCloses()
+    {
+        GameObject? leftover = null;
+        var game = TestGame.StartWith(_ =>
+        {
+            var c = new GameObject("Leaver").AddComponent<Leaver>();
+            c.Spawn = () => leftover = new GameObject("Leftover");
+        });
+        Assert.Equal("FrameOrderNext", game.SceneName);
+        Assert.NotNull(game.Find("Next"));
+        Assert.NotNull(leftover);
+        Assert.True(leftover == null);   // made in the old scene's OnDestroy: it went with that scene
+    }
+}
+
+/// <summary>Asks for a scene switch from Start and makes an object as it is destroyed.</summary>
+internal sealed class Leaver : Behaviour
+{
+    public Action? Spawn;
+
+    protected internal override void Start() => Scenes.Load("FrameOrderNext");
+    protected internal override void OnDestroy() => Spawn?.Invoke();
 }
