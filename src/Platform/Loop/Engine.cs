@@ -229,7 +229,12 @@ public sealed partial class Engine
             if (!r.IsRunning) continue;
             if (!r.Step()) r.Stop();
         }
-        _routines.RemoveAll(r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Owner.Routines?.Remove(r); // else a component that keeps starting routines holds every finished one
+            return true;
+        });
     }
 
     internal void RoutineStarted(Routine r) => _routines.Add(r);

@@ -202,6 +202,17 @@ public class EdgeCaseTests
     }
 
     [Fact]
+    public void FinishedRoutinesDoNotPileUpOnTheirComponent()
+    {
+        var e = CoreTestEngine.Create();
+        var p = new GameObject("r").AddComponent<Probe>();
+        static IEnumerator Blink() { yield return null; }
+        p.OnUpdate = () => p.StartRoutine(Blink());
+        for (int i = 0; i < 200; i++) e.Frame();
+        Assert.InRange(p.Routines?.Count ?? 0, 0, 2);   // a component that starts one each frame holds only the live ones
+    }
+
+    [Fact]
     public void SceneSwitchAskedInStartAlsoClearsObjectsMadeWhileTheOldSceneCloses()
     {
         GameObject? leftover = null;
