@@ -367,6 +367,10 @@ public sealed partial class Engine
     {
         foreach (var child in go.transform.Children.ToArray()) DestroyTree(child.gameObject, detach: false);
         foreach (var c in go.Components.ToArray()) DestroyComponent(c);
+        // A child made under it by those callbacks goes too, else it lives on where no path reaches.
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!children[i].gameObject.IsDead) DestroyTree(children[i].gameObject, detach: false);
         if (detach) go.transform.DetachForDestroy();
         go.IsDead = true;
     }

@@ -213,6 +213,19 @@ public class EdgeCaseTests
     }
 
     [Fact]
+    public void ChildMadeUnderAnObjectInItsOwnOnDestroyGoesWithIt()
+    {
+        var e = CoreTestEngine.Create();
+        var go = new GameObject("g");
+        var s = go.AddComponent<Shedder>();
+        e.Frame();
+        EngineObject.Destroy(go);
+        e.Frame();
+        Assert.NotNull(s.Made);
+        Assert.True(s.Made == null);   // else it lives on, updated, under a dead parent no path reaches
+    }
+
+    [Fact]
     public void SceneSwitchAskedInStartAlsoClearsObjectsMadeWhileTheOldSceneCloses()
     {
         GameObject? leftover = null;
@@ -235,4 +248,17 @@ internal sealed class Leaver : Behaviour
 
     protected internal override void Start() => Scenes.Load("FrameOrderNext");
     protected internal override void OnDestroy() => Spawn?.Invoke();
+}
+
+/// <summary>Makes a child under itself as it is destroyed.</summary>
+internal sealed class Shedder : Behaviour
+{
+    public GameObject? Made;
+
+    protected internal override void OnDestroy()
+    {
+        Made = new GameObject("Shard");
+        Made.transform.SetParent(transform);
+        Made.AddComponent<Probe>();
+    }
 }
