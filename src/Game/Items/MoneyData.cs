@@ -86,6 +86,31 @@ public sealed class MoneyData : Behaviour
         if (label is not null) label.text = text;
     }
 
+    // ---- shops ----
+
+    public static int ShopItemPrice;
+
+    /// <summary>Pays the basket's price or refuses it; money equal to the price suffices.</summary>
+    public void ShopMoneyCalculation()
+    {
+        ShopItemPrice = ItemData.SHOPITEMPRICE;
+        var shop = GetComponent<ShopManager>();
+        if (Money < ShopItemPrice)
+        {
+            shop?.BuyFailure();
+            return;
+        }
+        Bought();
+        shop?.BuySuccess();
+    }
+
+    public void Bought()
+    {
+        Money = Sum(Money, -(long)ShopItemPrice);
+        DataSave();
+        ShopData();
+    }
+
     // ---- upgrades ----
 
     private List<int> BagPrices => DomIn == 1 ? BagImprovementNesMinDom : BagImprovementNesM;

@@ -76,6 +76,31 @@ public sealed class BuildingData : Behaviour
     /// <summary>The building kind of the shop being staffed.</summary>
     public static int WorkShop;
 
+    /// <summary>Per kind: name, English name and the three items it sells or distributes.</summary>
+    public List<string> BuildingName = new();
+    public List<string> BuildingNameE = new();
+    public List<int> BuildingItem0 = new();
+    public List<int> BuildingItem1 = new();
+    public List<int> BuildingItem2 = new();
+    /// <summary>The dominion shop screen's name line.</summary>
+    public Label? ShopNameDisp;
+
+    // The open dominion shop and the kind on the information panel.
+    public static int ShopNumber;
+    public static int ShopCanBuyItem0;
+    public static int ShopCanBuyItem1;
+    public static int ShopCanBuyItem2;
+    public static int SupplyBuildingNo;
+    public static int ItemDis0;
+    public static int ItemDis1;
+    public static int ItemDis2;
+    public static int SHOPCANBUYITEM0 => ShopCanBuyItem0;
+    public static int SHOPCANBUYITEM1 => ShopCanBuyItem1;
+    public static int SHOPCANBUYITEM2 => ShopCanBuyItem2;
+    public static int ITEMDIS0 => ItemDis0;
+    public static int ITEMDIS1 => ItemDis1;
+    public static int ITEMDIS2 => ItemDis2;
+
     /// <summary>The point the camera's building view looks at (set by the building screen).</summary>
     public static float CameraX;
     public static float CameraY;
@@ -183,6 +208,41 @@ public sealed class BuildingData : Behaviour
     {
         Store.SetInt(KEY_UCState, UCState);
         SavedList.Save(KEY_BuildingState, BuildingState);
+    }
+
+    private static T? KindEntry<T>(List<T> list, int kind) => kind >= 0 && kind < list.Count ? list[kind] : default;
+
+    /// <summary>The open dominion shop: its kind's name and three items.</summary>
+    public void ShopData0()
+    {
+        ShopNumber = ShopNumbering.SHOPNUMBER;
+        int language = GameManager.LANGUAGE;
+        if (ShopNameDisp is not null)
+            ShopNameDisp.text = ScreenObjects.ByLanguage(language, KindEntry(BuildingName, ShopNumber) ?? "",
+                KindEntry(BuildingNameE, ShopNumber) ?? "");
+        ShopCanBuyItem0 = KindEntry(BuildingItem0, ShopNumber);
+        ShopCanBuyItem1 = KindEntry(BuildingItem1, ShopNumber);
+        ShopCanBuyItem2 = KindEntry(BuildingItem2, ShopNumber);
+    }
+
+    public void SupplyCheck0() => SupplyCheck(0);
+    public void SupplyCheck1() => SupplyCheck(1);
+    public void SupplyCheck2() => SupplyCheck(2);
+
+    /// <summary>The low price while a kind of the supply building's English name stands; kinds may share a name.</summary>
+    private void SupplyCheck(int slot)
+    {
+        SupplyBuildingNo = ItemData.SUPPLYBUILDINGNO;
+        string? name = KindEntry(BuildingNameE, SupplyBuildingNo);
+        bool stands = false;
+        if (name is not null)
+            for (int k = 0; k < BuildingNameE.Count && k < BuildingState.Count; k++)
+                if (BuildingState[k] > 0 && BuildingNameE[k] == name) { stands = true; break; }
+        var items = GetComponent<ItemData>();
+        if (items is null) return;
+        if (slot == 0) { if (stands) items.BuyItem0LowPrice(); else items.BuyItem0HighPrice(); }
+        else if (slot == 1) { if (stands) items.BuyItem1LowPrice(); else items.BuyItem1HighPrice(); }
+        else if (stands) items.BuyItem2LowPrice(); else items.BuyItem2HighPrice();
     }
 
     public void DataReset()

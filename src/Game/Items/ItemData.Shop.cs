@@ -1,0 +1,293 @@
+using Realmwright.Platform;
+
+namespace Realmwright.Game;
+
+/// <summary>The shop side of the items: the three slots, their prices and basket, the bag room and the purchase.</summary>
+public sealed partial class ItemData
+{
+    /// <summary>Held counts stop here.</summary>
+    public const int StackLimit = 999;
+
+    private static readonly Color LowPriceColor = new(1, 1, 0, 1);
+
+    public static int ShopCanBuyItem0;
+    public static int ShopCanBuyItem1;
+    public static int ShopCanBuyItem2;
+    public static int ShopItem0;
+    public static int ShopItem1;
+    public static int ShopItem2;
+    public static int ItemDis0;
+    public static int ItemDis1;
+    public static int ItemDis2;
+
+    /// <summary>Basket amount of each slot.</summary>
+    public List<int> ShopItemAmount = new() { 0, 0, 0 };
+    public int ItemNowPrice0;
+    public int ItemNowPrice1;
+    public int ItemNowPrice2;
+    /// <summary>Kinds the bag could still take in if the basket were bought.</summary>
+    public int HypotheticalCapacity;
+    /// <summary>1 per slot whose item is already held (it takes no new kind).</summary>
+    public List<int> HCState = new() { 0, 0, 0 };
+    /// <summary>0-2 item pictures, 3-5 names, 6-8 unit prices, 9-11 basket amounts, 12 basket total.</summary>
+    public List<GameObject?> ShopDisp = new();
+    public int TMDispNo;
+    /// <summary>Per item 3n picture, 3n+1 name, 3n+2 price, on the building information panel.</summary>
+    public List<GameObject?> TownMakeDisp = new();
+
+    private ShopManager? Shop => GetComponent<ShopManager>();
+
+    private static int SlotItem(int slot) => slot == 0 ? ShopCanBuyItem0 : slot == 1 ? ShopCanBuyItem1 : ShopCanBuyItem2;
+
+    private int Held(int item) => item >= 0 && item < ItemNumber.Count ? ItemNumber[item] : 0;
+
+    private static int Entry(List<int> list, int index) => index >= 0 && index < list.Count ? list[index] : 0;
+
+    private string NameOf(int item) =>
+        ScreenObjects.ByLanguage(Language, item < ItemName.Count && item >= 0 ? ItemName[item] : "",
+            item < ItemNameE.Count && item >= 0 ? ItemNameE[item] : "");
+
+    private void EnsureSlots()
+    {
+        while (ShopItemAmount.Count < 3) ShopItemAmount.Add(0);
+        while (HCState.Count < 3) HCState.Add(0);
+    }
+
+    private int Amount(int slot) => ShopItemAmount[slot];
+
+    private int NowPrice(int slot) => slot == 0 ? ItemNowPrice0 : slot == 1 ? ItemNowPrice1 : ItemNowPrice2;
+
+    private void SetNowPrice(int slot, int price)
+    {
+        if (slot == 0) ItemNowPrice0 = price;
+        else if (slot == 1) ItemNowPrice1 = price;
+        else ItemNowPrice2 = price;
+    }
+
+    // ---- opening ----
+
+    /// <summary>A dominion shop: the building kind's three items, priced by the supply buildings.</summary>
+    public void ShopData0()
+    {
+        EnsureSlots();
+        for (int n = 0; n < 3; n++) ShopItemAmount[n] = 0;
+        ShopCanBuyItem0 = BuildingData.SHOPCANBUYITEM0;
+        ShopCanBuyItem1 = BuildingData.SHOPCANBUYITEM1;
+        ShopCanBuyItem2 = BuildingData.SHOPCANBUYITEM2;
+        ShopDataDip();
+        BagCheck();
+        CostCal();
+    }
+
+    /// <summary>A shop on another map: the area's three items at the normal price.</summary>
+    public void ShopData1()
+    {
+        EnsureSlots();
+        for (int n = 0; n < 3; n++) ShopItemAmount[n] = 0;
+        ShopItem0 = ShopNumbering.SHOPITEM0;
+        ShopItem1 = ShopNumbering.SHOPITEM1;
+        ShopItem2 = ShopNumbering.SHOPITEM2;
+        ShopCanBuyItem0 = ShopItem0;
+        ShopCanBuyItem1 = ShopItem1;
+        ShopCanBuyItem2 = ShopItem2;
+        ShopDataDip1();
+        BagCheck();
+        CostCal();
+    }
+
+    public void ShopDataDip()
+    {
+        DrawSlots();
+        SupplyCheck();
+        DrawAmounts();
+    }
+
+    public void ShopDataDip1()
+    {
+        DrawSlots();
+        BuyItem0HighPrice();
+        BuyItem1HighPrice();
+        BuyItem2HighPrice();
+        DrawAmounts();
+    }
+
+    private void DrawSlots()
+    {
+        NowCanBuyItemAmount0 = StackLimit - Held(ShopCanBuyItem0);
+        NowCanBuyItemAmount1 = StackLimit - Held(ShopCanBuyItem1);
+        NowCanBuyItemAmount2 = StackLimit - Held(ShopCanBuyItem2);
+        Language = GameManager.LANGUAGE;
+        for (int n = 0; n < 3; n++)
+        {
+            int item = SlotItem(n);
+            ScreenObjects.SetSprite(ShopDisp, n, item >= 0 && item < ItemImage.Count ? ItemImage[item] : "");
+            ScreenObjects.SetText(ShopDisp, 3 + n, NameOf(item));
+        }
+    }
+
+    private void DrawAmounts()
+    {
+        for (int n = 0; n < 3; n++) ScreenObjects.SetText(ShopDisp, 9 + n, Amount(n).ToString());
+    }
+
+    /// <summary>Each slot asks the dominion's buildings whether its supply building stands.</summary>
+    public void SupplyCheck()
+    {
+        var buildings = GetComponent<BuildingData>();
+        SupplyBuildingNo = Entry(SupplyBuilding, ShopCanBuyItem0);
+        if (buildings is null) BuyItem0HighPrice(); else buildings.SupplyCheck0();
+        SupplyBuildingNo = Entry(SupplyBuilding, ShopCanBuyItem1);
+        if (buildings is null) BuyItem1HighPrice(); else buildings.SupplyCheck1();
+        SupplyBuildingNo = Entry(SupplyBuilding, ShopCanBuyItem2);
+        if (buildings is null) BuyItem2HighPrice(); else buildings.SupplyCheck2();
+    }
+
+    public void BuyItem0LowPrice() => SetPrice(0, true);
+    public void BuyItem1LowPrice() => SetPrice(1, true);
+    public void BuyItem2LowPrice() => SetPrice(2, true);
+    public void BuyItem0HighPrice() => SetPrice(0, false);
+    public void BuyItem1HighPrice() => SetPrice(1, false);
+    public void BuyItem2HighPrice() => SetPrice(2, false);
+
+    private void SetPrice(int slot, bool low)
+    {
+        int item = SlotItem(slot);
+        int price = Entry(low ? ItemDomPrice : ItemPrice, item);
+        SetNowPrice(slot, price);
+        ScreenObjects.SetText(ShopDisp, 6 + slot, price.ToString());
+        ScreenObjects.SetTextColor(ShopDisp, 6 + slot, low ? LowPriceColor : Color.white);
+    }
+
+    /// <summary>The refusals: every item already held in plenty, or a full bag with none of them held.</summary>
+    public void BagCheck()
+    {
+        BagContents();
+        if (Held(ShopCanBuyItem0) >= 99 && Held(ShopCanBuyItem1) >= 99 && Held(ShopCanBuyItem2) >= 99)
+            Shop?.DontUseShopforItemAll99();
+        BagCapacity = CapacityAt(BagLv);
+        if (Held(ShopCanBuyItem0) == 0 && Held(ShopCanBuyItem1) == 0 && Held(ShopCanBuyItem2) == 0
+            && BagInItemType == BagCapacity)
+            Shop?.DontUseShopforFull();
+    }
+
+    private long BasketTotal()
+    {
+        long total = 0;
+        for (int n = 0; n < 3; n++) total += (long)Amount(n) * NowPrice(n);
+        return total;
+    }
+
+    public void CostCal() => ScreenObjects.SetText(ShopDisp, 12, BasketTotal().ToString());
+
+    // ---- choosing ----
+
+    public void ItemBuyAUp0() => MoveAmount(0, 1);
+    public void ItemBuyAUp1() => MoveAmount(1, 1);
+    public void ItemBuyAUp2() => MoveAmount(2, 1);
+    public void ItemBuyADown0() => MoveAmount(0, -1);
+    public void ItemBuyADown1() => MoveAmount(1, -1);
+    public void ItemBuyADown2() => MoveAmount(2, -1);
+
+    private void MoveAmount(int slot, int step)
+    {
+        EnsureSlots();
+        ShopItemAmount[slot] += step;
+        ScreenObjects.SetText(ShopDisp, 9 + slot, Amount(slot).ToString());
+        CostCal();
+        BagRoomAfter(slot, step);
+    }
+
+    /// <summary>The bag's free kinds; a slot whose item is not held hides its plus when there are none.</summary>
+    public void BagCheckItem()
+    {
+        EnsureSlots();
+        HypotheticalCapacity = BagCapacity - BagInItemType;
+        for (int n = 0; n < 3; n++)
+        {
+            HCState[n] = Held(SlotItem(n)) > 0 ? 1 : 0;
+            if (HCState[n] == 0 && HypotheticalCapacity == 0) HidePlus(n);
+        }
+    }
+
+    public void BagCheckItemU0() => BagRoomAfter(0, 1);
+    public void BagCheckItemU1() => BagRoomAfter(1, 1);
+    public void BagCheckItemU2() => BagRoomAfter(2, 1);
+    public void BagCheckItemD0() => BagRoomAfter(0, -1);
+    public void BagCheckItemD1() => BagRoomAfter(1, -1);
+    public void BagCheckItemD2() => BagRoomAfter(2, -1);
+
+    /// <summary>A new kind entering or leaving the basket; at no room the other new kinds cannot be added.</summary>
+    private void BagRoomAfter(int slot, int step)
+    {
+        EnsureSlots();
+        if (HCState[slot] == 0)
+        {
+            if (step > 0 && Amount(slot) == 1) HypotheticalCapacity--;
+            else if (step < 0 && Amount(slot) == 0) HypotheticalCapacity++;
+        }
+        if (HypotheticalCapacity != 0) return;
+        for (int n = 0; n < 3; n++)
+            if (n != slot && HCState[n] == 0 && Amount(n) == 0) HidePlus(n);
+    }
+
+    private void HidePlus(int slot)
+    {
+        var shop = Shop;
+        if (shop is null) return;
+        if (slot == 0) shop.ISButton0UpDelete();
+        else if (slot == 1) shop.ISButton1UpDelete();
+        else shop.ISButton2UpDelete();
+    }
+
+    // ---- buying ----
+
+    /// <summary>The basket's price, handed to the money for payment.</summary>
+    public void ItemPriceCheck()
+    {
+        ShopItemPrice = (int)Math.Min(BasketTotal(), int.MaxValue);
+        GetComponent<MoneyData>()?.ShopMoneyCalculation();
+    }
+
+    /// <summary>The basket goes into the bag, capped at the stack limit, and is saved.</summary>
+    public void ItemBuy()
+    {
+        EnsureSlots();
+        for (int n = 0; n < 3; n++)
+        {
+            int item = SlotItem(n);
+            if (Amount(n) <= 0 || item < 0 || item >= ItemNumber.Count) continue;
+            ItemNumber[item] = Math.Min(StackLimit, ItemNumber[item] + Amount(n));
+            if (item < ItemKnow.Count) ItemKnow[item] = 1;
+        }
+        ItemSave();
+    }
+
+    // ---- the building information panel ----
+
+    public void Item0Disp()
+    {
+        Language = GameManager.LANGUAGE;
+        ItemDis0 = BuildingData.ITEMDIS0;
+        InfoItem(0, ItemDis0);
+    }
+
+    public void Item1Disp()
+    {
+        ItemDis1 = BuildingData.ITEMDIS1;
+        InfoItem(1, ItemDis1);
+    }
+
+    public void Item2Disp()
+    {
+        ItemDis2 = BuildingData.ITEMDIS2;
+        InfoItem(2, ItemDis2);
+    }
+
+    private void InfoItem(int n, int item)
+    {
+        TMDispNo = item;
+        ScreenObjects.SetSprite(TownMakeDisp, 3 * n, item >= 0 && item < ItemImage.Count ? ItemImage[item] : "");
+        ScreenObjects.SetText(TownMakeDisp, 3 * n + 2, Entry(ItemPrice, item).ToString());
+        ScreenObjects.SetText(TownMakeDisp, 3 * n + 1, NameOf(item));
+    }
+}
