@@ -1,21 +1,70 @@
+using System.Numerics;
 using Realmwright.Platform;
 
 namespace Realmwright.Game;
 
-/// <summary>The hero selection: six hero cards, the clear record per hero, and Decide.</summary>
+/// <summary>
+/// The hero selection: six hero cards with the clear record per hero, a details board for the card
+/// chosen, Cancel, and Decide. Chosen cards glide to the details position; the board shows while a
+/// card is at or above <see cref="BoardLine"/>.
+/// </summary>
 public sealed class HeroSelectManager : Behaviour
 {
-    /// <summary>Clear value per hero as handed over from the clear record.</summary>
+    /// <summary>A card at this height or above shows the details board.</summary>
+    public const float BoardLine = 145f;
+
+    /// <summary>Clear value per hero as handed over from the clear record: 0 none, 1 false ending, 2 true ending.</summary>
     public List<int> Sumple = new() { 0, 0, 0, 0, 0, 0 };
     public int ClearCount;
     public int Select;
     public List<int> Click = new() { 0, 0, 0, 0, 0, 0 };
+    public List<int> CancelClick = new() { 0, 0, 0, 0, 0, 0 };
+    public float NonDtime;
+    public float Dtime;
+
+    public List<string> HeroName = new();
+    public List<string> HeroComment = new();
+    public List<string> HeroExplanation1 = new();
+    public List<string> HeroExplanation2 = new();
+    public List<string> MiniGameName = new();
+    public List<string> BattleName = new();
+    public List<string> HeroNameE = new();
+    public List<string> HeroCommentE = new();
+    public List<string> HeroExplanation1E = new();
+    public List<string> HeroExplanation2E = new();
+    public List<string> MiniGameNameE = new();
+    public List<string> BattleNameE = new();
+    [SpriteRef] public List<string> Hero = new();
+    [SpriteRef] public List<string> Base = new();
+    [SpriteRef] public List<string> HeroImage = new();
     [SceneRef] public List<string> FirstScene = new();
     public List<GameObject?> HeroBase = new();
+    /// <summary>The cards' rectangles, the ones that move.</summary>
+    public List<GameObject?> HeroBasePos = new();
+    public List<float> BaseOriginPosX = new();
+    public List<float> BaseOriginPosY = new();
+
+    /// <summary>Medal pictures for clear values 0, 1, 2.</summary>
+    [SpriteRef] public List<string> ClearMedal = new();
+    public List<string> ClearName = new();
+    public List<string> ClearNameE = new();
+    /// <summary>Medals of heroes 0 to 4.</summary>
+    public List<GameObject?> Medal = new();
+    public GameObject? WindHero;
+    public List<GameObject?> Board = new();
+    public List<string> BoardText = new();
+    public List<string> BoardTextE = new();
+    public float SelectPositionX;
+    public float SelectPositionY;
+    public float MoveTime = 1f;
+    public float DispTime = 1f;
     public GameObject? Camera;
 
     public static int HeroNoFromHSM;
     public static string FirstS = "";
+    public static int Language;
+    public static int TalkSpeed = 1;
+    public static int ButtonLayout = 2;
     public static int NowHero;
     public static int HeroClearPoint;
 
@@ -29,13 +78,36 @@ public sealed class HeroSelectManager : Behaviour
         if (NowHero >= 0 && NowHero < Sumple.Count) Sumple[NowHero] = HeroClearPoint;
     }
 
-    public void StartDisp() => ClearAmountCheck();
+    public void StartDisp()
+    {
+        ClearAmountCheck();
+        WindHeroColor();
+        MedalDisplay();
+    }
 
     public void ClearAmountCheck()
     {
         ClearCount = 0;
         for (int i = 0; i < 5 && i < Sumple.Count; i++) ClearCount += Sumple[i];
     }
+
+    /// <summary>The sixth hero fades in a tenth per clear value of the other five.</summary>
+    public void WindHeroColor()
+    {
+        var faded = new Color(1f, 1f, 1f, ClearCount * 25.5f / 255f);
+        var card = ScreenObjects.At(HeroBase, 5)?.GetComponent<Image>();
+        if (card is not null) card.color = faded;
+        var wind = WindHero ? WindHero?.GetComponent<Image>() : null;
+        if (wind is not null) wind.color = faded;
+    }
+
+    public void MedalDisplay()
+    {
+        for (int i = 0; i < 5; i++)
+            ScreenObjects.SetSprite(Medal, i, MedalFor(i < Sumple.Count ? Sumple[i] : 0));
+    }
+
+    private string MedalFor(int clear) => TextAt(ClearMedal, clear > 1 ? 2 : clear == 1 ? 1 : 0);
 
     public void SelectHero0() => Choose(0);
     public void SelectHero1() => Choose(1);
@@ -57,11 +129,87 @@ public sealed class HeroSelectManager : Behaviour
         Select = hero;
     }
 
+    protected override void FixedUpdate()
+    {
+        float step = Time.fixedDeltaTime;
+        float f = MathF.Min(1f, step * MoveTime);
+        for (int i = 0; i < 6; i++)
+        {
+            var card = ScreenObjects.At(HeroBasePos, i)?.transform;
+            if (card is null) continue;
+            if (i < Click.Count && Click[i] > 0)
+            {
+                card.localPosition = Toward(card.localPosition, SelectPositionX, SelectPositionY, f);
+                Dtime += step;
+            }
+            if (i < CancelClick.Count && CancelClick[i] > 0)
+            {
+                card.localPosition = Toward(card.localPosition, At(BaseOriginPosX, i), At(BaseOriginPosY, i), f);
+                NonDtime += step;
+            }
+            if (card.localPosition.Y >= BoardLine) DetailsDisp();
+        }
+        if (Dtime >= DispTime) Dtime = 0f;
+        if (NonDtime >= DispTime)
+        {
+            NonDtime = 0f;
+            for (int i = 0; i < CancelClick.Count; i++) CancelClick[i] = 0;
+        }
+    }
+
+    private static Vector3 Toward(Vector3 from, float x, float y, float f) =>
+        new(from.X + (x - from.X) * f, from.Y + (y - from.Y) * f, from.Z);
+
+    /// <summary>Fills the board for every chosen card in order, so the highest one stays on it.</summary>
+    public void DetailsDisp()
+    {
+        ScreenObjects.Show(Board, 0, true);
+        for (int i = 0; i < 6; i++)
+        {
+            if (i >= Click.Count || Click[i] <= 0) continue;
+            ScreenObjects.SetSprite(Board, 1, TextAt(HeroImage, i));
+            ScreenObjects.SetSprite(Board, 3, TextAt(Hero, i));
+            ScreenObjects.SetSprite(Board, 4, TextAt(Base, i));
+            ScreenObjects.SetSprite(Board, 17, TextAt(HeroImage, i));
+            Language = GameManager.LANGUAGE;
+            bool ja = Language < 1;
+            ScreenObjects.SetText(Board, 2, TextAt(ja ? HeroComment : HeroCommentE, i));
+            ScreenObjects.SetText(Board, 5, TextAt(ja ? HeroName : HeroNameE, i));
+            ScreenObjects.SetText(Board, 6, TextAt(ja ? HeroExplanation1 : HeroExplanation1E, i));
+            ScreenObjects.SetText(Board, 7, TextAt(ja ? HeroExplanation2 : HeroExplanation2E, i));
+            ScreenObjects.SetText(Board, 8, TextAt(ja ? MiniGameName : MiniGameNameE, i));
+            ScreenObjects.SetText(Board, 9, TextAt(ja ? BattleName : BattleNameE, i));
+            for (int k = 0; k < 5; k++) ScreenObjects.SetText(Board, 12 + k, TextAt(ja ? BoardText : BoardTextE, k));
+            bool sixth = Select == 5;
+            ScreenObjects.Show(Board, 10, !sixth);
+            ScreenObjects.Show(Board, 11, !sixth);
+            if (sixth) continue;
+            int clear = i < Sumple.Count ? Sumple[i] : 0;
+            ScreenObjects.SetSprite(Board, 10, MedalFor(clear));
+            ScreenObjects.SetText(Board, 11, TextAt(ja ? ClearName : ClearNameE, clear > 1 ? 2 : clear == 1 ? 1 : 0));
+        }
+    }
+
+    /// <summary>Every chosen card starts back to its place.</summary>
+    public void Cancel()
+    {
+        ScreenObjects.Show(Board, 0, false);
+        for (int i = 0; i < Click.Count && i < CancelClick.Count; i++)
+        {
+            if (Click[i] <= 0) continue;
+            CancelClick[i] = 1;
+            Click[i] = 0;
+        }
+    }
+
     public void SelectHero()
     {
         HeroNoFromHSM = Select;
         GetComponent<GameManager>()?.NowHeroSelect();
-        FirstS = Select >= 0 && Select < FirstScene.Count ? FirstScene[Select] : "";
+        FirstS = TextAt(FirstScene, Select);
         Camera?.GetComponent<LoadingSelectHero>()?.NextScene();
     }
+
+    private static string TextAt(List<string> list, int index) => index >= 0 && index < list.Count ? list[index] : "";
+    private static float At(List<float> list, int index) => index >= 0 && index < list.Count ? list[index] : 0f;
 }
