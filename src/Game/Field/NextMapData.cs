@@ -84,13 +84,13 @@ public sealed class NextMapData : Behaviour
         Language = GameManager.LANGUAGE;
         if (Language < 1)
         {
-            ScreenObjects.SetText(NextMapDisp, 1, At(NextPointName, NextMapPoint) + "へ向かいます。");
+            ScreenObjects.SetText(NextMapDisp, 1, Lists.At(NextPointName, NextMapPoint) + "へ向かいます。");
             ScreenObjects.SetText(NextMapDisp, 2, "はい");
             ScreenObjects.SetText(NextMapDisp, 3, "いいえ");
         }
         else
         {
-            ScreenObjects.SetText(NextMapDisp, 1, "You're going to the " + At(NextPointNameE, NextMapPoint) + ".");
+            ScreenObjects.SetText(NextMapDisp, 1, "You're going to the " + Lists.At(NextPointNameE, NextMapPoint) + ".");
             ScreenObjects.SetText(NextMapDisp, 2, "Yes");
             ScreenObjects.SetText(NextMapDisp, 3, "No");
         }
@@ -105,11 +105,10 @@ public sealed class NextMapData : Behaviour
         var loading = Camera?.GetComponent<Loading>();
         if (loading is { IsLoading: true }) return;
         Player?.GetComponent<PlayerManager>()?.NextPositionCheck();
-        NextSceneData = At(NextSceneName, NextMapPoint);
+        NextSceneData = Lists.At(NextSceneName, NextMapPoint);
         loading?.NextScene2();
     }
 
-    private static string At(List<string> list, int i) => i >= 0 && i < list.Count ? list[i] : "";
 
     private void Take(int exit, string scene, string japanese, string english)
     {

@@ -251,7 +251,7 @@ public sealed class SceneChangeData : Behaviour
         int k = NMSMax >= 5 ? 5 : NMSMax >= 2 ? NMSMax : 1;
         for (int i = 0; i < k; i++)
         {
-            string scene = At(NextMapScene, i), japanese = At(NextMJName, i), english = At(NextMEName, i);
+            string scene = Lists.At(NextMapScene, i), japanese = Lists.At(NextMJName, i), english = Lists.At(NextMEName, i);
             switch (i)
             {
                 case 0: NExtMapScene0 = scene; NExtMapJName0 = japanese; NExtMapEName0 = english; break;
@@ -264,7 +264,6 @@ public sealed class SceneChangeData : Behaviour
         On<NextMapData>()?.DataBeSent();
     }
 
-    private static string At(List<string> list, int i) => i < list.Count ? list[i] : "";
 
     /// <summary>Loads the used-shop record and marks this map's shops that were used today.</summary>
     public void ShopCheck()

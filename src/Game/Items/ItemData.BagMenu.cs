@@ -102,7 +102,7 @@ public sealed partial class ItemData
             {
                 int item = ItemBagList[entry];
                 Bag5OnOff[s] = 1;
-                ScreenObjects.SetSprite(BagDisp, 5 + s, At(ItemImage, item, ""));
+                ScreenObjects.SetSprite(BagDisp, 5 + s, Lists.At(ItemImage, item, ""));
                 ScreenObjects.SetText(BagDisp, 10 + s, ItemNumber[item].ToString());
             }
             else
@@ -175,11 +175,11 @@ public sealed partial class ItemData
             HPShortage = HPManager.HPSHORTAGE;
         }
         ScreenObjects.Show(BagDisp2, 0, true);
-        ScreenObjects.SetSprite(BagDisp2, 1, At(ItemImage, SelectItem, ""));
-        ScreenObjects.SetSprite(BagDisp2, 2, At(ItemEffectIcon, effect, ""));
+        ScreenObjects.SetSprite(BagDisp2, 1, Lists.At(ItemImage, SelectItem, ""));
+        ScreenObjects.SetSprite(BagDisp2, 2, Lists.At(ItemEffectIcon, effect, ""));
         ScreenObjects.SetText(BagDisp2, 5, AmountOf(SelectItem).ToString());
         ScreenObjects.SetText(BagDisp2, 16, ScreenObjects.ByLanguage(GameManager.LANGUAGE,
-            At(ItemName, SelectItem, ""), At(ItemNameE, SelectItem, "")));
+            Lists.At(ItemName, SelectItem, ""), Lists.At(ItemNameE, SelectItem, "")));
         sound?.PlaySound2();
         bool nothingMissing = effect == EffectActionPoints ? APShortage < 1 : HPShortage <= 0f;
         if (nothingMissing)
@@ -340,12 +340,12 @@ public sealed partial class ItemData
         int effect = EffectOf(SelectItem);
         if (effect == EffectActionPoints)
         {
-            SetCureIcon(At(ItemEffectIcon, EffectActionPoints, ""));
+            SetCureIcon(Lists.At(ItemEffectIcon, EffectActionPoints, ""));
             GetComponent<APManager>()?.ItemCure();
         }
         else if (effect == EffectHearts)
         {
-            SetCureIcon(At(ItemEffectIcon, EffectHearts, ""));
+            SetCureIcon(Lists.At(ItemEffectIcon, EffectHearts, ""));
             GetComponent<HPManager>()?.ItemCure();
         }
         BagContents();
@@ -385,5 +385,4 @@ public sealed partial class ItemData
 
     private int CountOf(int item) => item >= 0 && item < ItemNumber.Count ? ItemNumber[item] : 0;
 
-    private static T At<T>(List<T> list, int index, T absent) => index >= 0 && index < list.Count ? list[index] : absent;
 }

@@ -41,7 +41,6 @@ public sealed partial class ItemData
 
     private int Held(int item) => item >= 0 && item < ItemNumber.Count ? ItemNumber[item] : 0;
 
-    private static int Entry(List<int> list, int index) => index >= 0 && index < list.Count ? list[index] : 0;
 
     private string NameOf(int item) =>
         ScreenObjects.ByLanguage(Language, item < ItemName.Count && item >= 0 ? ItemName[item] : "",
@@ -134,11 +133,11 @@ public sealed partial class ItemData
     public void SupplyCheck()
     {
         var buildings = GetComponent<BuildingData>();
-        SupplyBuildingNo = Entry(SupplyBuilding, ShopCanBuyItem0);
+        SupplyBuildingNo = Lists.At(SupplyBuilding, ShopCanBuyItem0);
         if (buildings is null) BuyItem0HighPrice(); else buildings.SupplyCheck0();
-        SupplyBuildingNo = Entry(SupplyBuilding, ShopCanBuyItem1);
+        SupplyBuildingNo = Lists.At(SupplyBuilding, ShopCanBuyItem1);
         if (buildings is null) BuyItem1HighPrice(); else buildings.SupplyCheck1();
-        SupplyBuildingNo = Entry(SupplyBuilding, ShopCanBuyItem2);
+        SupplyBuildingNo = Lists.At(SupplyBuilding, ShopCanBuyItem2);
         if (buildings is null) BuyItem2HighPrice(); else buildings.SupplyCheck2();
     }
 
@@ -152,7 +151,7 @@ public sealed partial class ItemData
     private void SetPrice(int slot, bool low)
     {
         int item = SlotItem(slot);
-        int price = Entry(low ? ItemDomPrice : ItemPrice, item);
+        int price = Lists.At(low ? ItemDomPrice : ItemPrice, item);
         SetNowPrice(slot, price);
         ScreenObjects.SetText(ShopDisp, 6 + slot, price.ToString());
         ScreenObjects.SetTextColor(ShopDisp, 6 + slot, low ? LowPriceColor : Color.white);
@@ -287,7 +286,7 @@ public sealed partial class ItemData
     {
         TMDispNo = item;
         ScreenObjects.SetSprite(TownMakeDisp, 3 * n, item >= 0 && item < ItemImage.Count ? ItemImage[item] : "");
-        ScreenObjects.SetText(TownMakeDisp, 3 * n + 2, Entry(ItemPrice, item).ToString());
+        ScreenObjects.SetText(TownMakeDisp, 3 * n + 2, Lists.At(ItemPrice, item).ToString());
         ScreenObjects.SetText(TownMakeDisp, 3 * n + 1, NameOf(item));
     }
 }

@@ -63,10 +63,9 @@ public sealed class TownLvManager : Behaviour
     public void EDJunction()
     {
         ReadKeys();
-        TrueEnding = At(NextETState0, TrueEndingEvent) >= 2 && At(NextETState1, TrueEndingEvent) >= 2 ? 1 : 0;
+        TrueEnding = Lists.At(NextETState0, TrueEndingEvent) >= 2 && Lists.At(NextETState1, TrueEndingEvent) >= 2 ? 1 : 0;
     }
 
-    private static int At(List<int> list, int index) => index < list.Count ? list[index] : 0;
 
     private void ReadKeys()
     {

@@ -75,24 +75,23 @@ public sealed class TaxData : Behaviour
     /// <summary>Publishes the stocks and the lifetime totals.</summary>
     public void TaxOutsideChange()
     {
-        TaxMONEY = At(NowTax, 0);
-        TaxFOOD = At(NowTax, 1);
-        TaxWATER = At(NowTax, 2);
-        TaxMATERIAL = At(NowTax, 3);
-        TaxBOOK = At(NowTax, 4);
-        TaxWEAPON = At(NowTax, 5);
-        TaxAMUSEMENT = At(NowTax, 6);
-        TaxMONEYAmount = At(TaxAmount, 0);
-        TaxFOODAmount = At(TaxAmount, 1);
-        TaxWATERAmount = At(TaxAmount, 2);
-        TaxMATERIALAmount = At(TaxAmount, 3);
-        TaxBOOKAmount = At(TaxAmount, 4);
-        TaxWEAPONAmount = At(TaxAmount, 5);
-        TaxAMUSEMENTAmount = At(TaxAmount, 6);
+        TaxMONEY = Lists.At(NowTax, 0);
+        TaxFOOD = Lists.At(NowTax, 1);
+        TaxWATER = Lists.At(NowTax, 2);
+        TaxMATERIAL = Lists.At(NowTax, 3);
+        TaxBOOK = Lists.At(NowTax, 4);
+        TaxWEAPON = Lists.At(NowTax, 5);
+        TaxAMUSEMENT = Lists.At(NowTax, 6);
+        TaxMONEYAmount = Lists.At(TaxAmount, 0);
+        TaxFOODAmount = Lists.At(TaxAmount, 1);
+        TaxWATERAmount = Lists.At(TaxAmount, 2);
+        TaxMATERIALAmount = Lists.At(TaxAmount, 3);
+        TaxBOOKAmount = Lists.At(TaxAmount, 4);
+        TaxWEAPONAmount = Lists.At(TaxAmount, 5);
+        TaxAMUSEMENTAmount = Lists.At(TaxAmount, 6);
     }
 
     // A scene that gives a shorter list publishes 0 for the missing stocks.
-    private static int At(List<int> list, int index) => index < list.Count ? list[index] : 0;
 
     /// <summary>The day's yield added to the stocks (comes with the taxes).</summary>
     public void DayChange() { }

@@ -396,8 +396,8 @@ public sealed class DayTimeManager : Behaviour
         Language = GameManager.LANGUAGE;
         if (DayTimeText?.GetComponent<Label>() is not { } label) return;
         label.text = Language <= 0
-            ? At(MonthName, Month) + " " + Day + " 日"
-            : Day + OrdinalEnding(Day) + At(MonthNameE, Month);
+            ? Lists.At(MonthName, Month) + " " + Day + " 日"
+            : Day + OrdinalEnding(Day) + Lists.At(MonthNameE, Month);
     }
 
     /// <summary>The English day ending, with the blank before the month name.</summary>
@@ -413,8 +413,6 @@ public sealed class DayTimeManager : Behaviour
         _ => "th ",
     };
 
-    private static string At(List<string> names, int index) =>
-        index >= 0 && index < names.Count ? names[index] : "";
 
     // ---- sky and icon ----
 

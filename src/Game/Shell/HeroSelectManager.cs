@@ -107,7 +107,7 @@ public sealed class HeroSelectManager : Behaviour
             ScreenObjects.SetSprite(Medal, i, MedalFor(i < Sumple.Count ? Sumple[i] : 0));
     }
 
-    private string MedalFor(int clear) => TextAt(ClearMedal, clear > 1 ? 2 : clear == 1 ? 1 : 0);
+    private string MedalFor(int clear) => Lists.At(ClearMedal, clear > 1 ? 2 : clear == 1 ? 1 : 0);
 
     public void SelectHero0() => Choose(0);
     public void SelectHero1() => Choose(1);
@@ -144,7 +144,7 @@ public sealed class HeroSelectManager : Behaviour
             }
             if (i < CancelClick.Count && CancelClick[i] > 0)
             {
-                card.localPosition = Toward(card.localPosition, At(BaseOriginPosX, i), At(BaseOriginPosY, i), f);
+                card.localPosition = Toward(card.localPosition, Lists.At(BaseOriginPosX, i), Lists.At(BaseOriginPosY, i), f);
                 NonDtime += step;
             }
             if (card.localPosition.Y >= BoardLine) DetailsDisp();
@@ -167,26 +167,26 @@ public sealed class HeroSelectManager : Behaviour
         for (int i = 0; i < 6; i++)
         {
             if (i >= Click.Count || Click[i] <= 0) continue;
-            ScreenObjects.SetSprite(Board, 1, TextAt(HeroImage, i));
-            ScreenObjects.SetSprite(Board, 3, TextAt(Hero, i));
-            ScreenObjects.SetSprite(Board, 4, TextAt(Base, i));
-            ScreenObjects.SetSprite(Board, 17, TextAt(HeroImage, i));
+            ScreenObjects.SetSprite(Board, 1, Lists.At(HeroImage, i));
+            ScreenObjects.SetSprite(Board, 3, Lists.At(Hero, i));
+            ScreenObjects.SetSprite(Board, 4, Lists.At(Base, i));
+            ScreenObjects.SetSprite(Board, 17, Lists.At(HeroImage, i));
             Language = GameManager.LANGUAGE;
             bool ja = Language < 1;
-            ScreenObjects.SetText(Board, 2, TextAt(ja ? HeroComment : HeroCommentE, i));
-            ScreenObjects.SetText(Board, 5, TextAt(ja ? HeroName : HeroNameE, i));
-            ScreenObjects.SetText(Board, 6, TextAt(ja ? HeroExplanation1 : HeroExplanation1E, i));
-            ScreenObjects.SetText(Board, 7, TextAt(ja ? HeroExplanation2 : HeroExplanation2E, i));
-            ScreenObjects.SetText(Board, 8, TextAt(ja ? MiniGameName : MiniGameNameE, i));
-            ScreenObjects.SetText(Board, 9, TextAt(ja ? BattleName : BattleNameE, i));
-            for (int k = 0; k < 5; k++) ScreenObjects.SetText(Board, 12 + k, TextAt(ja ? BoardText : BoardTextE, k));
+            ScreenObjects.SetText(Board, 2, Lists.At(ja ? HeroComment : HeroCommentE, i));
+            ScreenObjects.SetText(Board, 5, Lists.At(ja ? HeroName : HeroNameE, i));
+            ScreenObjects.SetText(Board, 6, Lists.At(ja ? HeroExplanation1 : HeroExplanation1E, i));
+            ScreenObjects.SetText(Board, 7, Lists.At(ja ? HeroExplanation2 : HeroExplanation2E, i));
+            ScreenObjects.SetText(Board, 8, Lists.At(ja ? MiniGameName : MiniGameNameE, i));
+            ScreenObjects.SetText(Board, 9, Lists.At(ja ? BattleName : BattleNameE, i));
+            for (int k = 0; k < 5; k++) ScreenObjects.SetText(Board, 12 + k, Lists.At(ja ? BoardText : BoardTextE, k));
             bool sixth = Select == 5;
             ScreenObjects.Show(Board, 10, !sixth);
             ScreenObjects.Show(Board, 11, !sixth);
             if (sixth) continue;
             int clear = i < Sumple.Count ? Sumple[i] : 0;
             ScreenObjects.SetSprite(Board, 10, MedalFor(clear));
-            ScreenObjects.SetText(Board, 11, TextAt(ja ? ClearName : ClearNameE, clear > 1 ? 2 : clear == 1 ? 1 : 0));
+            ScreenObjects.SetText(Board, 11, Lists.At(ja ? ClearName : ClearNameE, clear > 1 ? 2 : clear == 1 ? 1 : 0));
         }
     }
 
@@ -206,10 +206,8 @@ public sealed class HeroSelectManager : Behaviour
     {
         HeroNoFromHSM = Select;
         GetComponent<GameManager>()?.NowHeroSelect();
-        FirstS = TextAt(FirstScene, Select);
+        FirstS = Lists.At(FirstScene, Select);
         Camera?.GetComponent<LoadingSelectHero>()?.NextScene();
     }
 
-    private static string TextAt(List<string> list, int index) => index >= 0 && index < list.Count ? list[index] : "";
-    private static float At(List<float> list, int index) => index >= 0 && index < list.Count ? list[index] : 0f;
 }

@@ -56,7 +56,7 @@ public sealed class SettingManager : Behaviour
     {
         Language = GameManager.LANGUAGE;
         for (int i = 0; i < PopupT.Count; i++)
-            ScreenObjects.SetText(PopupText, i, Language < 1 ? PopupT[i] : At(PopupTE, i));
+            ScreenObjects.SetText(PopupText, i, Language < 1 ? PopupT[i] : Lists.At(PopupTE, i));
         Player?.GetComponent<PlayerCollider>()?.ButtonStateCheck();
         BarTransposition();
         PlayerAnimCheck();
@@ -83,5 +83,4 @@ public sealed class SettingManager : Behaviour
 
     private PlayerManager? Hero() => Player?.transform.parent?.gameObject.GetComponent<PlayerManager>();
 
-    private static string At(List<string> list, int i) => i < list.Count ? list[i] : "";
 }
