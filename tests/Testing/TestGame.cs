@@ -67,6 +67,10 @@ public sealed class TestGame
     /// <summary>Folder beside the test binaries holding the game's content.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>Every scene file of the game's content, in name order.</summary>
+    public static IEnumerable<string> ContentSceneFiles =>
+        Directory.GetFiles(Path.Combine(ContentFolder, "scenes"), "*.json").Order(StringComparer.Ordinal);
+
     public Engine Engine { get; private set; }
     public HeadlessBackend Backend { get; private set; }
     public Driver Driver { get; private set; }

@@ -9,7 +9,7 @@ public class ExitContentTests
 {
     private static IEnumerable<TestGame> EveryScene()
     {
-        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json").Order(StringComparer.Ordinal))
+        foreach (var file in TestGame.ContentSceneFiles)
             yield return TestGame.Start(Path.GetFileNameWithoutExtension(file));
     }
 

@@ -175,7 +175,7 @@ public class TriggerTests
     {
         var bad = new List<string>();
         int scenes = 0;
-        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json").Order(StringComparer.Ordinal))
+        foreach (var file in TestGame.ContentSceneFiles)
         {
             var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
             var s = g.SceneName;

@@ -22,7 +22,7 @@ public class ItemCatalogueContentTests
 
     private static IEnumerable<(string Scene, ItemData Items)> SceneCatalogues()
     {
-        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json").Order(StringComparer.Ordinal))
+        foreach (var file in TestGame.ContentSceneFiles)
         {
             var game = TestGame.Start(Path.GetFileNameWithoutExtension(file));
             foreach (var items in game.Engine.ComponentsOf<ItemData>()) yield return (game.SceneName, items);

@@ -19,7 +19,7 @@ public class DataObjectContentTests
     {
         var missing = new List<string>();
         int checkedObjects = 0;
-        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json"))
+        foreach (var file in TestGame.ContentSceneFiles)
         {
             var game = TestGame.Start(Path.GetFileNameWithoutExtension(file));
             foreach (var save in game.Engine.ComponentsOf<SaveManager>())

@@ -82,7 +82,7 @@ public class DayTimeFanOutTests
     {
         var problems = new List<string>();
         int clocks = 0;
-        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json"))
+        foreach (var file in TestGame.ContentSceneFiles)
         {
             var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
             foreach (var clock in g.Engine.ComponentsOf<DayTimeManager>())

@@ -280,7 +280,7 @@ public class EventDataContentTests
     public void EveryStoryEventSceneTellsItsGameManagerSo()
     {
         var bad = new List<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json"))
+        foreach (var file in TestGame.ContentSceneFiles)
         {
             var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
             foreach (var entry in g.Engine.ComponentsOf<SceneChangeData>())

@@ -36,7 +36,7 @@ public class SoundContentTests
     public void EveryScenesVolumeControlsTapTheirOwnSoundData()
     {
         var bad = new List<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "*.json").Order(StringComparer.Ordinal))
+        foreach (var file in TestGame.ContentSceneFiles)
             bad.AddRange(VolumeControlBreaches(TestGame.Start(Path.GetFileNameWithoutExtension(file))));
         Assert.Empty(bad);
     }
