@@ -23,6 +23,13 @@ public sealed class Transform
     /// <summary>Pivot of a UI rectangle, (0.5, 0.5) is its centre.</summary>
     public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// Null: the UI rectangle has its own <see cref="size"/>. Set: it fills the parent's rectangle less
+    /// these margins (X left, Y bottom, Z right, W top, in the parent's units); the layout then keeps
+    /// <see cref="size"/> at the filled size, and the anchored position moves the filled rectangle.
+    /// </summary>
+    public Vector4? stretch { get; set; }
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public string name => gameObject.name;

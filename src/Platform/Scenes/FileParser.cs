@@ -160,7 +160,8 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
                 if (Numbers(value, at, 2, 3, "[x, y] or [x, y, z]") is { } p) plan.Position = Merge(plan, new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0), at, "position");
                 return true;
             case "rect":
-                if (Numbers(value, at, 4, 4, "[x, y, width, height]") is { } r)
+                if (value.ValueKind is JsonValueKind.String or JsonValueKind.Object) ParseFill(plan, value, at);
+                else if (Numbers(value, at, 4, 4, "[x, y, width, height], \"fill\" or { \"fill\": [left, bottom, right, top] }") is { } r)
                 {
                     plan.Position = Merge(plan, new Vector3(r[0], r[1], 0), at, "rect");
                     plan.Size = new Vector2(r[2], r[3]);
@@ -175,6 +176,25 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
             default:
                 return false;
         }
+    }
+
+    // "fill" fills the parent; { "fill": [left, bottom, right, top] } fills it less those margins
+    private void ParseFill(ObjectPlan plan, JsonElement value, string at)
+    {
+        var margins = new float[4];
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            if (value.GetString() != "fill") { Error(at, $"expected [x, y, width, height], \"fill\" or {{ \"fill\": [left, bottom, right, top] }}, got {Describe(value)}"); return; }
+        }
+        else
+        {
+            var members = Members(value, at);
+            if (members.Count != 1 || members[0].Key != "fill") { Error(at, "expected { \"fill\": [left, bottom, right, top] }"); return; }
+            if (Numbers(members[0].Value, Key(at, "fill"), 4, 4, "[left, bottom, right, top]") is not { } m) return;
+            margins = m;
+        }
+        plan.Position = Merge(plan, Vector3.Zero, at, "rect");
+        plan.Stretch = new Vector4(margins[0], margins[1], margins[2], margins[3]);
     }
 
     // position and rect both place the object; giving both is a mistake, not an override.

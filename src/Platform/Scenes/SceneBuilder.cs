@@ -168,7 +168,12 @@ internal static class SceneBuilder
         var t = go.transform;
         if (p.Position is { } pos) t.localPosition = pos;
         if (p.Scale is { } s) t.localScale = s;
-        if (p.Size is { } size) t.size = size;
+        if (p.Size is { } size)
+        {
+            t.size = size;
+            t.stretch = null; // a sized rect replaces a template root's fill
+        }
+        if (p.Stretch is { } margins) t.stretch = margins;
         if (p.Pivot is { } pivot) t.pivot = pivot;
     }
 

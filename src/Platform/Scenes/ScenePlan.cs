@@ -33,6 +33,8 @@ internal sealed class ObjectPlan(string jsonPath)
     public Vector3? Position;
     public Vector3? Scale;
     public Vector2? Size;
+    /// <summary>Margins (left, bottom, right, top) of a rect that fills its parent.</summary>
+    public Vector4? Stretch;
     public Vector2? Pivot;
     public List<ComponentPlan> Components { get; } = new();
     public List<ObjectPlan> Children { get; } = new();

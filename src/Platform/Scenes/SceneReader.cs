@@ -11,7 +11,8 @@ namespace Realmwright.Platform;
 /// objects from the cached plan each time.
 /// <para>
 /// An object: <c>name</c>, <c>tag</c>, <c>active</c>, <c>position</c> [x,y(,z)], <c>scale</c> [x,y(,z)],
-/// <c>rect</c> [x,y,w,h] (anchored position from the parent's centre, y up, and size), <c>pivot</c> [x,y],
+/// <c>rect</c> [x,y,w,h] (anchored position from the parent's centre, y up, and size), or <c>"fill"</c> /
+/// <c>{ "fill": [left, bottom, right, top] }</c> (fills the parent's rect less those margins), <c>pivot</c> [x,y],
 /// shorthand components (<c>canvas</c>, <c>image</c>, <c>label</c>, ... each an object that is the
 /// component's <c>set</c>), <c>components</c> [ { "type": "Class", "set": { field: value } } ], <c>children</c>.
 /// </para>

@@ -4,8 +4,9 @@ namespace Realmwright.Platform;
 
 /// <summary>
 /// Root of a UI tree. Maps reference units to screen pixels with one scale blended between the width
-/// and height ratios by <see cref="match"/> (in log space); the canvas rect is the screen over that scale,
-/// centred. Children place themselves from the canvas centre, y up. Higher sortOrder draws in front.
+/// and height ratios by <see cref="match"/> (in log space); the canvas rect is the whole screen (its size,
+/// kept by the layout, is the screen over that scale), so a child that fills it covers the frame at any
+/// window shape. Children place themselves from the canvas centre, y up. Higher sortOrder draws in front.
 /// A canvas below another canvas is laid out as a plain element of the outer one.
 /// </summary>
 public sealed class Canvas : Component

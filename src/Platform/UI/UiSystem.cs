@@ -205,13 +205,6 @@ public sealed class UiSystem
 
     internal void Layout()
     {
-        var font = _engine.Backend.Font;
-        for (int i = 0; i < _labels.Count; i++)
-        {
-            var label = _labels[i];
-            if (label.enabled && label.gameObject.activeInHierarchy) label.RebuildIfNeeded(font);
-        }
-
         Entries.Clear();
         _entryOf.Clear();
         _rootCanvases.Clear();
@@ -230,8 +223,18 @@ public sealed class UiSystem
             float s = canvas.ScaleFor(w, h);
             canvas.scaleFactor = s;
             var root = canvas.transform;
+            // the canvas spans the whole frame, so a child that fills it covers the bands beside the reference box
+            root.size = new Vector2(w / s, h / s);
             Add(root.gameObject, Vector2.Zero, new Vector2(w, h), new Vector2(s, s));
             VisitChildren(root, new Vector2(w / 2f, h / 2f), new Vector2(s, s));
+        }
+
+        // after the layout, so a label that fills its parent wraps within this frame's size
+        var font = _engine.Backend.Font;
+        for (int i = 0; i < _labels.Count; i++)
+        {
+            var label = _labels[i];
+            if (label.enabled && label.gameObject.activeInHierarchy) label.RebuildIfNeeded(font);
         }
     }
 
@@ -242,8 +245,10 @@ public sealed class UiSystem
         return false;
     }
 
+    /// <summary>Places the children of a laid-out parent: centre in screen pixels, pixels per parent unit.</summary>
     private void VisitChildren(Transform parent, Vector2 center, Vector2 scale)
     {
+        var parentSize = parent.size;
         var children = parent.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -252,7 +257,14 @@ public sealed class UiSystem
             if (!go.activeSelf || go.IsDead) continue;
             var ls = t.localScale;
             var childScale = new Vector2(scale.X * ls.X, scale.Y * ls.Y);
-            var lp = t.localPosition;
+            var lp = new Vector2(t.localPosition.X, t.localPosition.Y);
+            if (t.stretch is { } m)
+            {
+                // the parent's rect less the margins; its pivot sits at that fraction of the filled rect
+                var filled = Vector2.Max(Vector2.Zero, new Vector2(parentSize.X - m.X - m.Z, parentSize.Y - m.Y - m.W));
+                t.size = filled;
+                lp += new Vector2((m.X - m.Z) / 2f, (m.Y - m.W) / 2f) + (t.pivot - new Vector2(0.5f, 0.5f)) * filled;
+            }
             var pivotAt = new Vector2(center.X + lp.X * scale.X, center.Y - lp.Y * scale.Y);
             var size = new Vector2(MathF.Abs(t.size.X * childScale.X), MathF.Abs(t.size.Y * childScale.Y));
             var min = new Vector2(pivotAt.X - t.pivot.X * size.X, pivotAt.Y - (1f - t.pivot.Y) * size.Y);
