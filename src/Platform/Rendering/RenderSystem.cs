@@ -188,7 +188,7 @@ public sealed class RenderSystem
         }
     }
 
-    private static DrawItem Shape(SpriteInfo? info, Color tint, Vector2 min, Vector2 size, float fill, FillMethod method, bool flip, string path) =>
+    private DrawItem Shape(SpriteInfo? info, Color tint, Vector2 min, Vector2 size, float fill, FillMethod method, bool flip, string path) =>
         new()
         {
             Kind = DrawKind.Shape,
@@ -197,7 +197,7 @@ public sealed class RenderSystem
             Color = info is null ? tint : info.Missing ? SpriteManifest.MissingColor.WithAlpha(tint.a) : info.Color * tint,
             Shape = info?.Shape ?? SpriteShape.Rect,
             Picture = info?.Picture,
-            Caption = info?.Caption,
+            Caption = info?.CaptionIn(_engine.UI.Language),
             Fill = fill,
             FillMethod = method,
             FlipX = flip,

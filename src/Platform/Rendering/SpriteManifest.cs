@@ -8,16 +8,22 @@ public sealed class SpriteInfo
     public required string Name { get; init; }
     public SpriteShape Shape { get; init; } = SpriteShape.Rect;
     public Color Color { get; init; } = Color.white;
+    /// <summary>Caption in Japanese, shown below language 1 (and whenever <see cref="CaptionE"/> is empty).</summary>
     public string? Caption { get; init; }
+    /// <summary>Caption in English, shown from language 1.</summary>
+    public string? CaptionE { get; init; }
     /// <summary>Picture file name under art/, drawn instead of the shape when the backend has it.</summary>
     public string? Picture { get; init; }
     /// <summary>True for the magenta stand-in of a name the manifest lacks.</summary>
     public bool Missing { get; init; }
+
+    /// <summary>The caption shown in a language, by the same rule as a label's two texts.</summary>
+    public string? CaptionIn(int language) => language >= 1 && !string.IsNullOrEmpty(CaptionE) ? CaptionE : Caption;
 }
 
 /// <summary>
 /// The sprites content can name, read from art/sprites.json:
-/// <c>{ "sprites": { "name": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "OK", "picture": null } } }</c>.
+/// <c>{ "sprites": { "name": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "決定", "captionE": "OK", "picture": null } } }</c>.
 /// A name it lacks draws as a magenta placeholder; the content check reports such names.
 /// </summary>
 public sealed class SpriteManifest
@@ -104,7 +110,7 @@ public sealed class SpriteManifest
         if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"{where}: expected an object");
         var shape = SpriteShape.Rect;
         var color = Color.white;
-        string? caption = null, picture = null;
+        string? caption = null, captionE = null, picture = null;
         foreach (var p in e.EnumerateObject())
         {
             switch (p.Name)
@@ -121,6 +127,9 @@ public sealed class SpriteManifest
                 case "caption":
                     caption = OptionalString(p.Value, $"{where}.caption");
                     break;
+                case "captionE":
+                    captionE = OptionalString(p.Value, $"{where}.captionE");
+                    break;
                 case "picture":
                     picture = OptionalString(p.Value, $"{where}.picture");
                     break;
@@ -128,7 +137,7 @@ public sealed class SpriteManifest
                     throw new FormatException($"{where}: unknown field \"{p.Name}\"");
             }
         }
-        return new SpriteInfo { Name = name, Shape = shape, Color = color, Caption = caption, Picture = picture };
+        return new SpriteInfo { Name = name, Shape = shape, Color = color, Caption = caption, CaptionE = captionE, Picture = picture };
     }
 
     private static string? OptionalString(JsonElement v, string where) => v.ValueKind switch

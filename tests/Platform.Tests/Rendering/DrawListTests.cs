@@ -152,6 +152,7 @@ public class DrawListTests
     [InlineData("""{ "sprites": { "x": { "shape": "Blob" } } }""", "sprites.x.shape")]
     [InlineData("""{ "sprites": { "x": { "color": "blue" } } }""", "sprites.x.color")]
     [InlineData("""{ "sprites": { "x": { "colour": "#ffffff" } } }""", "unknown field \"colour\"")]
+    [InlineData("""{ "sprites": { "x": { "captionE": 1 } } }""", "sprites.x.captionE")]
     [InlineData("""{ "images": {} }""", "\"sprites\"")]
     [InlineData("""{ "sprites": { "x": """, "not valid JSON")]
     public void ManifestErrorsNameTheSpriteAndField(string json, string mention)
@@ -159,6 +160,31 @@ public class DrawListTests
         var e = Assert.Throws<FormatException>(() => SpriteManifest.Parse(json, "art/sprites.json"));
         Assert.Contains("art/sprites.json", e.Message);
         Assert.Contains(mention, e.Message);
+    }
+
+    [Theory]
+    [InlineData(0, "決定", "▶", "")]
+    [InlineData(1, "OK", "▶", "")]
+    [InlineData(2, "OK", "▶", "")]
+    public void CaptionsFollowTheLanguageAsLabelsDo(int language, string sign, string arrow, string blank)
+    {
+        using var dir = new ContentReading.TempContent().File("art/sprites.json", """
+            { "sprites": {
+                "sign":  { "caption": "決定", "captionE": "OK" },
+                "arrow": { "caption": "▶" },
+                "blank": { "caption": "", "captionE": "" } } }
+            """);
+        var rig = new UiRig(contentRoot: dir.Root);
+        var canvas = UiRig.Canvas();
+        foreach (var name in new[] { "sign", "arrow", "blank" })
+            UiRig.Node(name, canvas.transform, w: 100, h: 40).AddComponent<Image>().sprite = name;
+        // switched while shown: the next frame already draws the other language
+        rig.Engine.UI.Language = 1 - Math.Min(language, 1);
+        rig.Frame();
+        rig.Engine.UI.Language = language;
+        var frame = rig.Frame();
+
+        Assert.Equal(new[] { sign, arrow, blank }, frame.Items.Select(i => i.Caption));
     }
 
     [Fact]
@@ -186,6 +212,9 @@ public class DrawListTests
             label.textE = "Button " + i;
             go.AddComponent<Restless>();
         }
+        var veil = UiRig.Node("Veil", canvas.transform);
+        veil.transform.stretch = new Vector4(10, 20, 30, 40);
+        veil.AddComponent<Image>().sprite = "button";
         var stick = UiRig.Node("Stick", canvas.transform, -300, -150, 200, 200);
         stick.AddComponent<Joystick>();
         rig.Frame();
