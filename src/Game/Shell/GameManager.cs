@@ -96,19 +96,43 @@ public sealed class GameManager : Behaviour
             Store.SetString(KEY_PlayScene, PlayScene);
             SceneCheck = Store.GetInt(KEY_SceneCheck, 0);
             if (SceneCheck > 0) SceneBugDisplay();
-            Engine.Current.LeaveGameHook = LeaveGame;
         }
     }
 
+    protected override void OnLeaveGame() => LeaveGame();
+
     /// <summary>
     /// Closing the window leaves the game as the exit dialog does: outside a story event the clock,
-    /// the hearts and the hero's place are saved, and this scene is the one to resume.
+    /// the hearts and the hero's place are saved, and this scene is the one to resume. The title and
+    /// the hero selection have nothing to resume. While a load runs, the way out has already saved what
+    /// the next scene starts from, so nothing of this scene is saved and the scene being loaded is the
+    /// one to resume (none when it is the title or the hero selection, as after an ending).
     /// </summary>
     public void LeaveGame()
     {
-        if (!EventData) GetComponent<SaveManager>()?.GameEndSave();
-        PlayScene = Scenes.ActiveName;
+        var scene = Scenes.ActiveName;
+        if (IsMenuScene(scene)) return;
+        if (SceneBeingLoaded() is { } next)
+        {
+            if (IsMenuScene(next)) return;
+            PlayScene = next;
+        }
+        else
+        {
+            if (!EventData) GetComponent<SaveManager>()?.GameEndSave();
+            PlayScene = scene;
+        }
         Store.SetString(KEY_PlayScene, PlayScene);
+    }
+
+    private static bool IsMenuScene(string scene) => scene == TitleScene || scene == HeroSelectScene;
+
+    /// <summary>The scene a loader of this scene is loading, or null.</summary>
+    private static string? SceneBeingLoaded()
+    {
+        foreach (var loader in Engine.Current.ComponentsOf<SceneLoader>())
+            if (loader.IsLoading && loader.async is { } load) return load.SceneName;
+        return null;
     }
 
     // ---- settings and header ----

@@ -235,6 +235,7 @@ public sealed class Driver
             case CommandKind.Hold: Hold(cmd.Argument, cmd.Frames); break;
             case CommandKind.Stick: Stick(cmd.X, cmd.Y, cmd.Frames); break;
             case CommandKind.Back: Back(); break;
+            case CommandKind.Close: Close(); break;
             case CommandKind.Wait:
                 Log.Add($"wait {cmd.Frames} @frame {Now}");
                 Frames(cmd.Frames);

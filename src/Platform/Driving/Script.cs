@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Realmwright.Platform.Driving;
 
 /// <summary>The commands of a play script.</summary>
-public enum CommandKind { Tap, Press, Hold, Stick, Back, Wait, Shot, Dump, Quit }
+public enum CommandKind { Tap, Press, Hold, Stick, Back, Close, Wait, Shot, Dump, Quit }
 
 /// <summary>
 /// One line of a script. <see cref="Argument"/> is the path (tap, hold), the label text (press) or the
@@ -18,6 +18,7 @@ public readonly record struct ScriptCommand(int LineNumber, CommandKind Kind, st
         CommandKind.Hold => $"hold {Argument} {Frames}",
         CommandKind.Stick => string.Create(CultureInfo.InvariantCulture, $"stick {X} {Y} {Frames}"),
         CommandKind.Back => "back",
+        CommandKind.Close => "close",
         CommandKind.Wait => $"wait {Frames}",
         CommandKind.Shot => $"shot {Argument}",
         CommandKind.Dump => $"dump {Argument}",
@@ -42,7 +43,7 @@ public sealed class ScriptException : Exception
 
 /// <summary>
 /// Scripted input, one command a line: tap PATH, press TEXT, hold PATH FRAMES, stick X Y FRAMES, back,
-/// wait FRAMES, shot FILE, dump FILE, quit. Blank lines and lines starting with # are skipped.
+/// close, wait FRAMES, shot FILE, dump FILE, quit. Blank lines and lines starting with # are skipped.
 /// Paths are single words; TEXT and FILE are the rest of the line.
 /// </summary>
 public sealed class Script
@@ -90,6 +91,9 @@ public sealed class Script
             case "back":
                 Arity(n, word, args);
                 return new ScriptCommand(n, CommandKind.Back);
+            case "close":
+                Arity(n, word, args);
+                return new ScriptCommand(n, CommandKind.Close);
             case "wait":
                 Arity(n, word, args, "FRAMES");
                 return new ScriptCommand(n, CommandKind.Wait, Frames: FrameCount(n, args[0]));
@@ -101,7 +105,7 @@ public sealed class Script
                 Arity(n, word, args);
                 return new ScriptCommand(n, CommandKind.Quit);
             default:
-                throw new ScriptException(n, $"unknown command \"{word}\" (expected tap, press, hold, stick, back, wait, shot, dump or quit)");
+                throw new ScriptException(n, $"unknown command \"{word}\" (expected tap, press, hold, stick, back, close, wait, shot, dump or quit)");
         }
     }
 

@@ -18,7 +18,8 @@ public sealed class EngineOptions
 /// 1 input, 2 pending Starts, 3 physics (FixedUpdate, move, trigger exits then enters),
 /// 4 UI pointer events, 5 Update, async-load progress, routines, animators, LateUpdate,
 /// 6 deferred destroys, 7 UI layout and text geometry, 8 render and audio, 9 store commit,
-/// 10 a requested scene switch. Pending Starts also run before each later phase.
+/// 10 a requested scene switch. Pending Starts also run before each later phase. A window close is
+/// handled after step 2: OnLeaveGame on the live components of the shown scene, a save, then quit.
 /// </summary>
 public sealed partial class Engine
 {
@@ -61,9 +62,6 @@ public sealed partial class Engine
 
     /// <summary>Set by the game's quit; the host stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }
-
-    /// <summary>The game's "leave the game" path, run when the window is closed (filled in by the game).</summary>
-    public Action? LeaveGameHook { get; set; }
 
     /// <summary>Diagnostic hook: every callback the engine makes, for the frame-order test.</summary>
     internal Action<string>? Trace { get; set; }
@@ -151,14 +149,15 @@ public sealed partial class Engine
         Backend.SampleInput(Input);                       // 1
         if (Backend is IWindowSize window) SetDisplaySize(window.WindowWidth, window.WindowHeight);
         UI.SampleJoysticks();
+        RunPendingStarts();                               // 2
         if (Input.CloseRequested)
         {
+            // After the Starts, so a scene built last frame has loaded what its leave-the-game saves.
             Input.CloseRequested = false;
-            LeaveGameHook?.Invoke();
+            CallAll(Phase.LeaveGame);
             Store.Save();
             RequestQuit();
         }
-        RunPendingStarts();                               // 2
         CallAll(Phase.FixedUpdate);                       // 3
         Physics.MoveBodies();
         RunPendingStarts();
@@ -183,7 +182,7 @@ public sealed partial class Engine
         Clock.Advance();
     }
 
-    private enum Phase { FixedUpdate, Update, LateUpdate }
+    private enum Phase { FixedUpdate, Update, LateUpdate, LeaveGame }
 
     private void CallAll(Phase phase)
     {
@@ -197,6 +196,7 @@ public sealed partial class Engine
                 case Phase.FixedUpdate: Trace?.Invoke($"FixedUpdate {c}"); c.FixedUpdate(); break;
                 case Phase.Update: Trace?.Invoke($"Update {c}"); c.Update(); break;
                 case Phase.LateUpdate: Trace?.Invoke($"LateUpdate {c}"); c.LateUpdate(); break;
+                case Phase.LeaveGame: Trace?.Invoke($"OnLeaveGame {c}"); c.OnLeaveGame(); break;
             }
         }
     }

@@ -6,7 +6,8 @@ namespace Realmwright.Platform;
 /// A part of a <see cref="GameObject"/>. The engine calls, on enabled components of active objects:
 /// Awake (once, when the object first becomes active), OnEnable / OnDisable (each time that changes),
 /// Start (once, deferred to the next frame phase, never inside the call that created or enabled it),
-/// FixedUpdate (physics step), Update, LateUpdate, trigger enter/exit, and OnDestroy.
+/// FixedUpdate (physics step), Update, LateUpdate, trigger enter/exit, OnDestroy, and OnLeaveGame
+/// when the window is closed (on started components of the shown scene, before the save and the quit).
 /// Public fields are the values a scene file sets.
 /// </summary>
 public abstract class Component : EngineObject
@@ -58,6 +59,7 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected internal virtual void OnLeaveGame() { }
 
     /// <summary>Engine components join their system here (physics, UI, audio, animation).</summary>
     internal virtual void Register(Engine engine) { }

@@ -72,6 +72,36 @@ public class TestGameTests
     }
 
     [Fact]
+    public void CloseReachesOnlyTheLiveComponentsOfTheShownObjectsAfterTheirStarts()
+    {
+        var log = new List<string>();
+        var game = TestGame.StartWith(_ =>
+        {
+            foreach (var name in new[] { "Shown", "Off", "Hidden", "Gone" })
+                new GameObject(name).AddComponent<LeaveProbe>().Log = log;
+        });
+        game.Get<LeaveProbe>("Off").enabled = false;
+        game.Find("Hidden")!.SetActive(false);
+        EngineObject.Destroy(game.Find("Gone"));
+        game.Frames(1);
+        new GameObject("New").AddComponent<LeaveProbe>().Log = log; // made after the last frame's Starts
+        log.Clear();
+
+        game.Close();
+
+        Assert.Equal(["start New", "leave Shown", "leave New"], log);
+    }
+
+    private sealed class LeaveProbe : Behaviour
+    {
+        public List<string> Log = new();
+
+        protected internal override void Start() => Log.Add("start " + name);
+
+        protected internal override void OnLeaveGame() => Log.Add("leave " + name);
+    }
+
+    [Fact]
     public void RestartIsANewRunOnTheSameStore()
     {
         var game = StartCounter();
@@ -110,6 +140,23 @@ public class TestGameTests
         Assert.Equal(2, Assert.Throws<ScriptException>(() => game.RunScript("wait 1", "tap Nowhere")).LineNumber);
     }
 
+    [Fact]
+    public void AScriptsCloseLeavesAsTheWindowsCloseDoesAndOnlyDumpsFollow()
+    {
+        var store = new MemoryStore();
+        var game = StartCounter(store);
+        string file = Path.Combine(Path.GetTempPath(), $"rw-close-{Guid.NewGuid():N}.txt");
+
+        game.RunScript("wait 1", "close", "wait 5", "back", $"dump {file}");
+
+        Assert.True(game.QuitRequested);
+        Assert.Equal(3, game.FrameCount);
+        Assert.Equal(0, game.Get<TestGameCounter>("Data").Backs);
+        Assert.Contains("left=1\n", File.ReadAllText(file));
+        Assert.Contains("skipped, the game has quit: wait 5", game.Log.Lines);
+        File.Delete(file);
+    }
+
     private sealed class TestGameCounter : Behaviour
     {
         public int Starts, Updates, Backs;
@@ -118,8 +165,9 @@ public class TestGameTests
         {
             Starts++;
             Store.SetInt("starts", Store.GetInt("starts") + 1);
-            Engine.Current.LeaveGameHook = () => Store.SetInt("left", 1);
         }
+
+        protected internal override void OnLeaveGame() => Store.SetInt("left", Store.GetInt("left") + 1);
 
         protected internal override void Update()
         {
