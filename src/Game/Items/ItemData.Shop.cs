@@ -178,6 +178,15 @@ public sealed partial class ItemData
 
     public void CostCal() => ScreenObjects.SetText(ShopDisp, 12, BasketTotal().ToString());
 
+    /// <summary>After a purchase the basket starts empty again.</summary>
+    public void EmptyBasket()
+    {
+        EnsureSlots();
+        for (int n = 0; n < 3; n++) ShopItemAmount[n] = 0;
+        DrawAmounts();
+        CostCal();
+    }
+
     // ---- choosing ----
 
     public void ItemBuyAUp0() => MoveAmount(0, 1);

@@ -122,15 +122,19 @@ public sealed class ShopManager : Behaviour
         for (int n = 0; n < 3; n++) ScreenObjects.SetText(Disp, 10 + n, (MaxOf(n) - ClickOf(n)).ToString());
     }
 
-    /// <summary>Minus while the slot has an amount, plus until its cap; a cap of 0 shows neither.</summary>
+    /// <summary>Minus while the slot has an amount, plus until its cap; a cap of 0 shows neither, nor does a shop used today.</summary>
     public void UpDownButtonState()
     {
+        bool open = !UsedToday();
         for (int n = 0; n < 3; n++)
         {
             ScreenObjects.Show(Disp, 4 + 2 * n, ClickOf(n) != 0);
-            ScreenObjects.Show(Disp, 5 + 2 * n, ClickOf(n) != MaxOf(n));
+            ScreenObjects.Show(Disp, 5 + 2 * n, open && ClickOf(n) != MaxOf(n));
         }
     }
+
+    /// <summary>The current shop's area has sold today.</summary>
+    private static bool UsedToday() => ShopNumbering.NOWSHOP?.GetComponent<ShopNumbering>() is { Nowstate: > 0 };
 
     public void BoughtCheck()
     {
@@ -174,12 +178,24 @@ public sealed class ShopManager : Behaviour
 
     // ---- buying ----
 
+    /// <summary>A shop used today sells nothing more: the refusal takes the place of the thank-you panel.</summary>
     public void BuyItem()
     {
-        if (Click0 != 0 || Click1 != 0 || Click2 != 0) Items?.ItemPriceCheck();
+        if (UsedToday())
+        {
+            Sound?.PlaySound6();
+            ScreenObjects.Show(Disp, 18, false);
+            DontUseShopToday();
+        }
+        else if (Click0 != 0 || Click1 != 0 || Click2 != 0) Items?.ItemPriceCheck();
         else Sound?.PlaySound6();
     }
 
+    /// <summary>
+    /// The basket is paid and goes into the bag; the caps fall by it and the basket empties, so the
+    /// remaining amounts are the new caps. Only the thank-you panel shows: on its close the shop stands
+    /// used, without plus buttons.
+    /// </summary>
     public void BuySuccess()
     {
         Items?.ItemBuy();
@@ -187,6 +203,8 @@ public sealed class ShopManager : Behaviour
         ClickMax0 -= Click0;
         ClickMax1 -= Click1;
         ClickMax2 -= Click2;
+        Click0 = Click1 = Click2 = 0;
+        Items?.EmptyBasket();
         ScreenObjects.Show(Disp, 18, true);
         NowShop = ShopNumbering.NOWSHOP;
         NowShop?.GetComponent<ShopNumbering>()?.Bought();
@@ -194,7 +212,6 @@ public sealed class ShopManager : Behaviour
         UpDownButtonState();
         Items?.BagCheckItem();
         Entry?.Bought();
-        BoughtCheck();
     }
 
     /// <summary>Not enough money: the basket empties, the caps stay.</summary>

@@ -14,9 +14,13 @@ public class ShopTests
     private static readonly Color Yellow = new(1, 1, 0, 1);
 
     /// <summary>An English game on the meadow with nothing carried but the given counts.</summary>
-    private static TestGame Meadow(params (int Item, int Count)[] carried)
+    private static TestGame Meadow(params (int Item, int Count)[] carried) => Meadow(1, carried);
+
+    private static TestGame Meadow(int seed, params (int Item, int Count)[] carried)
     {
-        var g = FieldPlay.Play(FieldPlay.Field, null, ("LangType", 1));
+        var store = new MemoryStore();
+        store.SetInt("LangType", 1);
+        var g = TestGame.Start(FieldPlay.Field, seed: seed, store: store);
         var items = g.Items();
         for (int i = 0; i < items.ItemNumber.Count; i++) items.ItemNumber[i] = 0;
         foreach (var (item, count) in carried) items.ItemNumber[item] = count;
@@ -51,29 +55,81 @@ public class ShopTests
         Assert.Equal(g.Items().ItemNameE[1], g.Text(Panel + "Slot0/Name"));
         Assert.Equal(1, g.Clock().Timer);
 
+        // The whole cap of slot 0: the plus button hides at the cap.
         int cap = ShopManager.CLICKMAX0;
         int held = g.Items().ItemNumber[1];
-        g.Tap(Panel + "Slot0/Plus");
-        Assert.Equal(((cap - 1).ToString(), "40"), (g.Text(Panel + "Slot0/Rest"), g.Text(Panel + "Total")));
+        for (int i = 0; i < cap; i++) g.Tap(Panel + "Slot0/Plus");
+        Assert.Equal(("0", (40 * cap).ToString(), false), (g.Text(Panel + "Slot0/Rest"), g.Text(Panel + "Total"), Plus(g, 0)));
         g.Tap(Panel + "Buy");
 
-        Assert.Equal(960, g.Store.GetInt("KMoney", 0));
-        Assert.Equal("960", g.Text(Panel + "Money"));
+        Assert.Equal(1000 - 40 * cap, g.Store.GetInt("KMoney", 0));
+        Assert.Equal((1000 - 40 * cap).ToString(), g.Text(Panel + "Money"));
         var counts = new List<int>(new int[g.Items().ItemNumber.Count]);
         SavedList.Load("KIN", counts);
-        Assert.Equal(held + 1, counts[1]);
+        Assert.Equal(held + cap, counts[1]);
         Assert.Equal("4", g.Store.GetString("KUsedShop", "").Trim(','));
-        Assert.True(g.Shown("ShopScreen/Done"));
-        Assert.Equal("You shopped here today.", Line(g));
         Assert.Equal(1, g.Get<ShopNumbering>("Shops/Shop4").Nowstate);
 
-        // Closing the message shows it again while the shop stays used.
+        // Only the thank-you panel shows; behind it the basket is empty and nothing more can go in.
+        Assert.Equal((true, false), (g.Shown("ShopScreen/Done"), g.Shown(Message)));
+        Assert.Equal((0, "0", "0", "0"), (ShopManager.CLICK0, g.Text(Panel + "Slot0/Rest"), g.Text(Panel + "Slot0/Amount"), g.Text(Panel + "Total")));
+        Assert.Equal([false, false, false], new[] { Plus(g, 0), Plus(g, 1), Plus(g, 2) });
+        var bought = g.Dump();
+
+        // Each panel's close closes it: the thank-you, then the refusal a Buy brings.
         g.Tap("ShopScreen/Done/Close");
+        Assert.Equal((false, false, true), (g.Shown("ShopScreen/Done"), g.Shown(Message), g.Shown("ShopScreen/Shop")));
+        g.Tap(Panel + "Buy");
+        Assert.Equal(("You shopped here today.", g.Get<SoundData>("Data").Sound[6]), (Line(g), g.Sounds[^1]));
         g.Tap(Message + "/Close");
-        Assert.Equal("You shopped here today.", Line(g));
+        g.Frames(2);
+        Assert.Equal((false, false, true), (g.Shown("ShopScreen/Done"), g.Shown(Message), g.Shown("ShopScreen/Shop")));
+        Assert.Equal([false, false, false], new[] { Plus(g, 0), Plus(g, 1), Plus(g, 2) });
         g.Tap(Panel + "Close");
         Assert.False(g.Shown("ShopScreen/Shop"));
         Assert.Equal(0, g.Clock().Timer);
+        Assert.Equal(bought, g.Dump());
+    }
+
+    private static readonly string[] SaleKeys = ["KMoney", "KIN", "KUsedShop", "KUsedShopMap", "KUsedShopMax"];
+
+    /// <summary>The saved money, bag and used-shop record, as the dump writes them.</summary>
+    private static string[] Sales(TestGame g) =>
+        g.Dump().Split('\n').Where(l => SaleKeys.Any(k => l.StartsWith(k + "=", StringComparison.Ordinal))).ToArray();
+
+    /// <summary>One item in slot 0's basket, then Buy pressed in one of several ways.</summary>
+    private static TestGame BuyOne(string how)
+    {
+        var g = Meadow();
+        Open(g);
+        g.Frames(1);
+        g.Tap(Panel + "Slot0/Plus");
+        const string buy = Panel + "Buy";
+        switch (how)
+        {
+            case "once": g.Tap(buy); break;
+            case "twice": g.Tap(buy); g.Tap(buy); break;
+            case "two fingers": g.TapTogether(buy, buy); break;
+            case "after the thanks": g.Tap(buy); g.Tap("ShopScreen/Done/Close"); g.Tap(buy); break;
+        }
+        return g;
+    }
+
+    [Theory]
+    [InlineData("twice")]
+    [InlineData("two fingers")]
+    [InlineData("after the thanks")]
+    public void AShopSellsOnceHoweverBuyIsPressedAndTheRefusalShowsAlone(string how)
+    {
+        var once = Sales(BuyOne("once"));
+        Assert.Contains("KMoney=960", once);
+
+        var g = BuyOne(how);
+
+        Assert.Equal(once, Sales(g));
+        Assert.Equal(1, g.Items().ItemNumber[1]);
+        Assert.Equal(("You shopped here today.", false), (Line(g), g.Shown("ShopScreen/Done")));
+        Assert.Equal(g.Get<SoundData>("Data").Sound[6], g.Sounds[^1]);
     }
 
     // A dominion shop charges the lower price while a building of the supply kind's English name stands.
@@ -124,7 +180,7 @@ public class ShopTests
 
         Assert.Equal((buys ? 0 : money, buys ? 2 : 0), (g.Money().Money, g.Items().ItemNumber[1]));
         Assert.Equal(buys ? 3 : 5, ShopManager.CLICKMAX0);
-        if (buys) Assert.Equal("You shopped here today.", Line(g));
+        if (buys) Assert.Equal(("", true, "3"), (Line(g), g.Shown("ShopScreen/Done"), g.Text(Panel + "Slot0/Rest")));
         else
         {
             Assert.Equal(("You don't have enough money on hand.", "", "0", "5", "0"),
@@ -197,6 +253,20 @@ public class ShopTests
         Assert.Equal(message, Line(g));
         if (message.Length > 0)
             Assert.Equal("f you're shopping, deposit your items in a warehouse.", g.Text(Message + "/Line1"));
+    }
+
+    [Fact]
+    public void ACapDrawnAboveTheRoomBelowTheStackLimitIsCutToThatRoom()
+    {
+        static int FirstCap(int seed, int held)
+        {
+            var g = Meadow(seed, (1, held));
+            Open(g);
+            return ShopManager.CLICKMAX0;
+        }
+        int seed = Enumerable.Range(1, 100).First(s => FirstCap(s, 0) > 14);
+
+        Assert.Equal(14, FirstCap(seed, 985));
     }
 
     [Fact]
