@@ -6,7 +6,7 @@ namespace Realmwright.Game;
 /// On the hero's trigger object (a child of the PlayerManager's object). Chooses which kinds of places
 /// of the scene offer a context button, shows the move controls and context buttons of the button
 /// layout, and slides the matching button in (with a sound, hiding the pop-up menu) when the hero walks
-/// into an area of such a tag, and out again when he leaves it.
+/// into an area of such a tag, and out again once he has left every area of that tag.
 /// </summary>
 public sealed class PlayerCollider : Behaviour
 {
@@ -107,15 +107,29 @@ public sealed class PlayerCollider : Behaviour
         SBAmount = SBtag.Count;
     }
 
+    /// <summary>The areas the hero stands in, by tag: a button stays in while any area of its tag holds him.</summary>
+    private readonly Dictionary<string, HashSet<Collider2D>> _inside = new(StringComparer.Ordinal);
+
+    private HashSet<Collider2D> AreasTagged(string tag)
+    {
+        if (!_inside.TryGetValue(tag, out var areas)) _inside[tag] = areas = new HashSet<Collider2D>();
+        return areas;
+    }
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         string tag = other.tag;
         for (int i = 0; i < SBAmount && i < SBtag.Count; i++)
         {
             if (!string.Equals(SBtag[i], tag, StringComparison.Ordinal)) continue;
-            var button = Button(i);
-            button?.Approaching();
-            button?.ForcedStart();
+            var areas = AreasTagged(tag);
+            areas.Add(other);
+            if (areas.Count == 1)
+            {
+                var button = Button(i);
+                button?.Approaching();
+                button?.ForcedStart();
+            }
             Data?.GetComponent<SoundData>()?.PlaySound0();
             PopUpMenu?.SetActive(false);
         }
@@ -127,9 +141,14 @@ public sealed class PlayerCollider : Behaviour
         for (int i = 0; i < SBAmount && i < SBtag.Count; i++)
         {
             if (!string.Equals(SBtag[i], tag, StringComparison.Ordinal)) continue;
-            var button = Button(i);
-            button?.Leaving();
-            button?.ForcedEnd();
+            var areas = AreasTagged(tag);
+            areas.Remove(other);
+            if (areas.Count == 0)
+            {
+                var button = Button(i);
+                button?.Leaving();
+                button?.ForcedEnd();
+            }
             Data?.GetComponent<SoundData>()?.PlaySound1();
             PopUpMenu?.SetActive(true);
         }

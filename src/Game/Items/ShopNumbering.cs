@@ -5,7 +5,8 @@ namespace Realmwright.Game;
 
 /// <summary>
 /// One shop's trigger area. Entering it makes the shop the current shop, one shared record read by
-/// the shop screen, the items, the buildings and scene entry. A shop is open (Nowstate 0) or used today (1).
+/// the shop screen, the items, the buildings and scene entry; leaving it while still in another shop's
+/// area hands that back. A shop is open (Nowstate 0) or used today (1).
 /// </summary>
 public sealed class ShopNumbering : Behaviour
 {
@@ -46,7 +47,32 @@ public sealed class ShopNumbering : Behaviour
     public static GameObject? NOWSHOP => NowShop;
     public static int NOWSTATE => NowState;
 
-    protected override void OnTriggerEnter2D(Collider2D other) => ShoppingStart();
+    /// <summary>What stands in this area now, and when the last of it came in.</summary>
+    private readonly HashSet<Collider2D> _inside = new();
+    private long _enteredAt;
+    private static long Entries;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        _inside.Add(other);
+        _enteredAt = ++Entries;
+        ShoppingStart();
+    }
+
+    /// <summary>Leaving the current shop for another area still stood in makes the one entered last current again.</summary>
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        _inside.Remove(other);
+        if (_inside.Count > 0 || NowShop != gameObject) return;
+        ShopNumbering? next = null;
+        foreach (var shop in Engine.Current.ComponentsOf<ShopNumbering>())
+            if (shop != this && shop.isActiveAndEnabled && shop._inside.Count > 0 && (next is null || shop._enteredAt > next._enteredAt))
+                next = shop;
+        next?.ShoppingStart();
+    }
+
+    // A hidden area hears no exits; it starts empty when shown again.
+    protected override void OnDisable() => _inside.Clear();
 
     /// <summary>This shop becomes the current one; a dominion shop leaves the name and items as they were.</summary>
     public void ShoppingStart()

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Realmwright.Game.Tests.Field;
 using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
@@ -39,6 +41,50 @@ public class ShopAreaTests
         hero.transform.position = g.Find("Shops/Shop4")!.transform.position;
         g.Frames(1);
         Assert.Same(g.Find("Shops/Shop4"), ShopNumbering.NOWSHOP);
+    }
+
+    [Fact]
+    public void WalkingFromOneStallIntoTheNextKeepsTheButtonAndTheButtonOpensTheStallEnteredLast()
+    {
+        var g = FieldPlay.Play(FieldPlay.Field, null, ("LangType", 1));
+        // Two stalls 0.4 apart, less than the hero's trigger is wide: he enters the second before he leaves the first.
+        var four = g.PlaceOf("Shops/Shop4");
+        var seven = four + new Vector2(2f, 0f);
+        g.Find("Shops/Shop7")!.transform.position = new Vector3(seven, 0f);
+        var button = g.Get<Animator>("Controls/Group1/SB1/B2");
+        const string face = "Controls/Group1/SB1/B2/Face";
+        string Opens()
+        {
+            g.Tap(face);
+            string name = g.Text("ShopScreen/Shop/Panel/Name");
+            g.Tap("ShopScreen/Shop/Panel/Close");
+            return name;
+        }
+        g.PutHero(four);
+        g.FramesUntil(() => button.CurrentClipName == "StartButtonStay", 30);
+        Assert.Equal("Tool shop", Opens());
+
+        var clips = new HashSet<string>();
+        g.StickTo(1f, 0f);
+        g.FramesUntil(() => { clips.Add(button.CurrentClipName); return g.HeroAt().X >= seven.X; }, 120);
+        g.Up();
+        g.Frames(30);
+        Assert.Equal(["StartButtonStay"], clips);
+        Assert.Equal("StartButtonStay", button.CurrentClipName);
+        Assert.Equal("Grocery", Opens());
+
+        // Back into the strip both cover (the tool shop entered last), then just clear of the tool shop.
+        g.PutHero(four + new Vector2(1f, 0f));
+        Assert.Equal("Tool shop", Opens());
+        g.PutHero(four + new Vector2(1.15f, 0f));
+        Assert.False(g.Engine.Physics.IsTouching(g.Get<BoxCollider2D>("Hero/Trigger"), g.Get<BoxCollider2D>("Shops/Shop4")));
+        Assert.Equal("Grocery", Opens());
+
+        g.StickTo(1f, 0f);
+        g.FramesUntil(() => button.CurrentClipName == "StartButtonOut", 120);
+        g.Up();
+        Assert.True(g.HeroAt().X > seven.X + 0.8f);
+        g.FramesUntil(() => button.CurrentClipName == "StartButtonOff", 30);
     }
 
     [Theory]
