@@ -198,6 +198,7 @@ public sealed class HPManager : Behaviour
     public void GameOver()
     {
         GameOverGO?.SetActive(true);
+        PlayerManager.ControlsBlocked();
         var clock = GetComponent<DayTimeManager>();
         clock?.TimerStop();
         var sound = GetComponent<SoundData>();

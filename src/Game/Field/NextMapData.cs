@@ -78,6 +78,7 @@ public sealed class NextMapData : Behaviour
     /// <summary>Opens the dialog for the exit entered last: a sound, its destination's name, the labels.</summary>
     public void PointReceive()
     {
+        PlayerManager.ControlsBlocked();
         GetComponent<SoundData>()?.PlaySound0();
         NextMapPoint = MapChangePointNumbering.NextMapPoint;
         ScreenObjects.Show(NextMapDisp, 0, true);

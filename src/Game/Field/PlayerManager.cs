@@ -175,6 +175,33 @@ public sealed class PlayerManager : Behaviour
         moveDirection = direction;
     }
 
+    // ---- panels over the controls ----
+
+    /// <summary>A panel that blocks the controls opened: every walking hero of the scene lets go of them.</summary>
+    public static void ControlsBlocked()
+    {
+        foreach (var hero in Engine.Current.ComponentsOf<PlayerManager>())
+            if (hero.State == 0 && hero.isActiveAndEnabled) hero.StopWalking();
+    }
+
+    /// <summary>
+    /// The held stick and direction button are let go: the hero stops, stands in his facing and no longer
+    /// spends hearts on walking. The stick reads 0 until it is pressed again.
+    /// </summary>
+    public void StopWalking()
+    {
+        JoyS?.Release();
+        switch (moveDirection)
+        {
+            case MOVE_DIR.LEFTUP: ReleaseLUButton(); break;
+            case MOVE_DIR.RIGHTUP: ReleaseRUButton(); break;
+            case MOVE_DIR.LEFTDOWN: ReleaseLDButton(); break;
+            case MOVE_DIR.RIGHTDOWN: ReleaseRDButton(); break;
+        }
+        if (rbody is not null) rbody.velocity = Vector2.Zero;
+        Data?.GetComponent<HPManager>()?.WalkEnd();
+    }
+
     // ---- control mode ----
 
     /// <summary>From the stick to the buttons: a pending "Walk" is dropped.</summary>

@@ -65,8 +65,10 @@ public sealed partial class ItemData
 
     // ---- the bag's pages ----
 
+    /// <summary>The bag opens over the controls on its first page.</summary>
     public void BagContentsDisp()
     {
+        PlayerManager.ControlsBlocked();
         for (int s = 0; s < Slots; s++) BagDNo[s] = s;
         BagDispPage = 0;
         BagContents();

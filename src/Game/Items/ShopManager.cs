@@ -54,6 +54,7 @@ public sealed class ShopManager : Behaviour
     /// <summary>The shop's context button: opens the screen on the current shop with an empty basket and new caps.</summary>
     public void ShoppingStart()
     {
+        PlayerManager.ControlsBlocked();
         DOMInOut = ShopNumbering.DOMINOUT;
         ShopK = ShopNumbering.SHOPKINGDOM;
         Language = GameManager.LANGUAGE;

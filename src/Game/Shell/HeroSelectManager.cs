@@ -5,7 +5,7 @@ namespace Realmwright.Game;
 
 /// <summary>
 /// The hero selection: six hero cards with the clear record per hero, a details board for the card
-/// chosen, Cancel, and Decide. Chosen cards glide to the details position; the board shows while a
+/// chosen, Cancel, and Decide (shown while a card is chosen). Chosen cards glide to the details position; the board shows while a
 /// card is at or above <see cref="BoardLine"/>.
 /// </summary>
 public sealed class HeroSelectManager : Behaviour
@@ -59,6 +59,8 @@ public sealed class HeroSelectManager : Behaviour
     public float MoveTime = 1f;
     public float DispTime = 1f;
     public GameObject? Camera;
+    /// <summary>The decide button, shown only while a card is chosen.</summary>
+    public GameObject? Decide;
 
     public static int HeroNoFromHSM;
     public static string FirstS = "";
@@ -80,6 +82,7 @@ public sealed class HeroSelectManager : Behaviour
 
     public void StartDisp()
     {
+        Decide?.SetActive(false);
         ClearAmountCheck();
         WindHeroColor();
         MedalDisplay();
@@ -127,7 +130,10 @@ public sealed class HeroSelectManager : Behaviour
     {
         if (hero < Click.Count) Click[hero] = 1;
         Select = hero;
+        Decide?.SetActive(true);
     }
+
+    private bool AnyChosen() => Click.Any(c => c > 0);
 
     protected override void FixedUpdate()
     {
@@ -194,6 +200,7 @@ public sealed class HeroSelectManager : Behaviour
     public void Cancel()
     {
         ScreenObjects.Show(Board, 0, false);
+        Decide?.SetActive(false);
         for (int i = 0; i < Click.Count && i < CancelClick.Count; i++)
         {
             if (Click[i] <= 0) continue;
@@ -202,8 +209,10 @@ public sealed class HeroSelectManager : Behaviour
         }
     }
 
+    /// <summary>Decide: only a chosen card's hero starts a game.</summary>
     public void SelectHero()
     {
+        if (!AnyChosen()) return;
         HeroNoFromHSM = Select;
         GetComponent<GameManager>()?.NowHeroSelect();
         FirstS = Lists.At(FirstScene, Select);

@@ -12,7 +12,12 @@ public sealed class ItemMenuButtonAction : Behaviour
 
     private Animator? Anim => animator ??= GetComponent<Animator>();
 
-    public void Approaching() => Anim?.SetTrigger("Coming");
+    /// <summary>The menu slides in over the controls: the hero lets go of them.</summary>
+    public void Approaching()
+    {
+        PlayerManager.ControlsBlocked();
+        Anim?.SetTrigger("Coming");
+    }
 
     public void Leaving() => Anim?.SetTrigger("Ending");
 }

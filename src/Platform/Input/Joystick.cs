@@ -13,13 +13,39 @@ public sealed class Joystick : Component
     /// <summary>Drag distance for a full tilt, in canvas units; 0 or less: half the smaller side of the rect.</summary>
     public float radius;
 
-    internal Vector2 Value;
+    private Vector2 _value;
+    private bool _held;
+    private bool _letGo;
+
+    /// <summary>The drag's axes; zero while <see cref="Release"/> holds.</summary>
+    internal Vector2 Value
+    {
+        get => _letGo ? Vector2.Zero : _value;
+        set => _value = value;
+    }
 
     public float Horizontal => isActiveAndEnabled ? Value.X : 0f;
     public float Vertical => isActiveAndEnabled ? Value.Y : 0f;
 
-    /// <summary>A pointer is dragging this stick.</summary>
-    public bool IsHeld { get; internal set; }
+    /// <summary>A pointer is dragging this stick (and it has not been let go).</summary>
+    public bool IsHeld
+    {
+        get => _held && !_letGo;
+        internal set
+        {
+            _held = value;
+            _letGo = false; // a new press, or the finger lifting, ends a let-go
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the stick as if the finger had lifted (a panel opened over it): the axes read 0 until
+    /// the finger lifts and presses on the stick again.
+    /// </summary>
+    public void Release()
+    {
+        if (_held) _letGo = true;
+    }
 
     /// <summary>Axes of the first active joystick of the scene; zero when there is none.</summary>
     public static Vector2 Axes => Engine.HasCurrent ? Engine.Current.UI.JoystickAxes() : Vector2.Zero;

@@ -180,7 +180,7 @@ public class MovementTests
     [Fact]
     public void TheMapsEdgeStopsTheHero()
     {
-        var g = Play(FieldPlay.Field, layout: 0);
+        var g = Play(FieldPlay.Field, layout: 0, (PlayerManager.KEY_NextPosY, -2f)); // a path clear of the exit's dialog
         g.Down("Controls/Group0/Pad/LD");
         g.Frames(200);
         var at = g.HeroAt();

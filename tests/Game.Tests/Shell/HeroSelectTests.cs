@@ -1,4 +1,5 @@
 using Realmwright.Platform;
+using Realmwright.Platform.Driving;
 using Realmwright.Testing;
 using Xunit;
 
@@ -96,6 +97,34 @@ public class HeroSelectTests
         g.Press("けってい");
         Assert.Equal(decided, g.Store.GetInt("KPlayHero"));
         g.FramesUntil(() => g.SceneName == $"Dominion{decided}", 30);
+    }
+
+    [Fact]
+    public void DecideShowsOnlyWhileACardIsChosen()
+    {
+        var g = Select("0,0,0,0,0,0,");
+        bool DecideShown() => g.Find("Canvas/Decide")!.activeInHierarchy;
+        Assert.False(DecideShown());
+        Assert.Contains("no shown button reads", Assert.Throws<DriverException>(() => g.Press("けってい")).Reason);
+
+        g.Tap(Card(5)); // not selectable without the five true endings
+        g.Frames(1);
+        Assert.False(DecideShown());
+
+        g.Tap(Card(2));
+        g.Frames(1);
+        Assert.True(DecideShown());
+        g.FramesUntil(() => BoardShown(g), 120);
+        g.Press("もどる");
+        g.Frames(60);
+        Assert.False(DecideShown());
+        g.Get<HeroSelectManager>("Data").SelectHero(); // a stray Decide starts nothing
+        Assert.False(g.Store.HasKey("KGameState"));
+
+        g.Tap(Card(4));
+        g.Frames(1);
+        g.Press("けってい");
+        Assert.Equal((1, 4), (g.Store.GetInt("KGameState"), g.Store.GetInt("KPlayHero")));
     }
 
     [Fact]
