@@ -43,7 +43,8 @@ public sealed class SceneReader
 
     public Content Content { get; }
 
-    public bool SceneExists(string name) => FindFile("scenes", name) is not null;
+    /// <summary>True when the content's index lists the name (a plain name, never a path).</summary>
+    public bool SceneExists(string name) => Content.SceneFile(name) is not null;
 
     public bool TemplateExists(string name) => FindFile("templates", name) is not null;
 
@@ -54,7 +55,7 @@ public sealed class SceneReader
     }
 
     private ContentException UnknownScene(string name) =>
-        new(name, "$", $"unknown scene '{name}' (no scenes/{name}.json in {string.Join(", ", Content.Roots)})");
+        new(Content.RefusedSceneFile(name) ?? Content.Quoted(name), "$", Content.UnknownSceneMessage(name));
 
     /// <summary>Reads a scene (or takes it from the cache); throws with every problem of its file and its templates.</summary>
     public void Validate(string sceneName)
@@ -99,7 +100,7 @@ public sealed class SceneReader
     internal ScenePlan GetScene(string name)
     {
         if (_scenes.TryGetValue(name, out var cached)) return cached;
-        var file = FindFile("scenes", name) ?? throw UnknownScene(name);
+        var file = Content.SceneFile(name) ?? throw UnknownScene(name);
         var plan = new ScenePlan(name, file);
         var parser = new FileParser(this, file, plan.Errors);
         if (parser.Load() is { } doc)
@@ -134,9 +135,19 @@ public sealed class SceneReader
     internal string? FindFile(string folder, string name) =>
         name.Length == 0 || name.Contains("..", StringComparison.Ordinal) ? null : Content.FindFile(folder, name + ".json");
 
-    /// <summary>Names of every file of a content folder (path below the folder, without ".json"), with its file.</summary>
+    /// <summary>
+    /// Names of every file of a content folder (path below the folder, without ".json"), with its file.
+    /// For scenes: the index, then the files it refused (reading one of those reports why).
+    /// </summary>
     internal static IEnumerable<(string Name, string File)> Names(Content content, string folder)
     {
+        if (folder == Content.ScenesFolder)
+        {
+            foreach (var name in content.SceneNames)
+                if (content.SceneFile(name) is { } file) yield return (name, file);
+            foreach (var (name, file, _) in content.RefusedSceneFiles) yield return (name, file);
+            yield break;
+        }
         foreach (var file in content.Files(folder))
         {
             foreach (var root in content.Roots)

@@ -13,8 +13,10 @@ public class ExitContentTests
             yield return TestGame.Start(Path.GetFileNameWithoutExtension(file));
     }
 
-    private static bool SceneExists(string name) =>
-        name.Length > 0 && File.Exists(Path.Combine(TestGame.ContentFolder, "scenes", name + ".json"));
+    private static readonly Content GameContent = new(TestGame.ContentFolder);
+
+    // Through the index, as the game finds scenes: a path that happens to reach a file is no scene name.
+    private static bool SceneExists(string name) => GameContent.SceneFile(name) is not null;
 
     private sealed record Arrival(string From, string Scene, float X, float Y);
 
