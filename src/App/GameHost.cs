@@ -27,21 +27,26 @@ public static class GameHost
             roots.Add(Path.GetFullPath(dir));
         }
         var main = Path.GetFullPath(MainContent);
+        // Art, fonts and sounds resolve from the game's content, which is always searched last.
+        Content Over(List<string> first)
+        {
+            var all = first.Append(main).Distinct().ToArray();
+            return new Content(all[0], all[1..]);
+        }
+        var content = Over(roots);
         var scene = cl.Scene;
         if (scene is null)
         {
-            bool hasTitle = roots.Append(main).Any(r => File.Exists(Path.Combine(r, "scenes", TitleScene + ".json")));
-            if (hasTitle) scene = TitleScene;
-            else
+            scene = TitleScene;
+            if (content.SceneFile(TitleScene) is null)
             {
                 scene = FixtureScene;
                 roots.Add(Path.GetFullPath(BundledFixtures));
+                content = Over(roots);
             }
         }
-        if (!roots.Contains(main)) roots.Add(main); // art, fonts and sounds resolve from the game's content
-        var content = new Content(roots[0], roots.Skip(1).ToArray());
-        if (content.FindFile("scenes", scene + ".json") is null)
-            throw new UsageException($"unknown scene \"{scene}\" (looked in {string.Join(", ", content.Roots.Select(r => Path.Combine(r, "scenes")))})");
+        if (content.SceneFile(scene) is null)
+            throw new UsageException((cl.Scene is null ? "" : "--scene: ") + content.UnknownSceneMessage(scene));
         return (content, scene);
     }
 
@@ -116,21 +121,33 @@ public static class GameHost
             error.WriteLine($"realmwright: scene \"{scene}\" cannot be built:\n{e.Message}");
             return 2;
         }
-        engine.Frame(); // the first frame is drawn before any scripted input, as a player sees it
-        if (script is not null)
+        // In the window a scene that fails to load later returns to the title, which tells the player;
+        // headless, it ends the run like a broken first scene.
+        if (!cl.Headless && content.SceneFile(TitleScene) is not null) engine.Scenes.FallbackScene = TitleScene;
+        try
         {
-            try { new Driver(engine).Run(script); }
-            catch (ScriptException e)
+            engine.Frame(); // the first frame is drawn before any scripted input, as a player sees it
+            if (script is not null)
             {
-                error.WriteLine($"realmwright: {cl.ScriptFile}: {e.Message}");
-                if (e.InnerException?.Message is { } detail && detail.StartsWith(e.Reason + "\n", StringComparison.Ordinal))
-                    error.WriteLine(detail[(e.Reason.Length + 1)..]);
-                store.Save();
-                return 2;
+                try { new Driver(engine).Run(script); }
+                catch (ScriptException e)
+                {
+                    error.WriteLine($"realmwright: {cl.ScriptFile}: {e.Message}");
+                    if (e.InnerException?.Message is { } detail && detail.StartsWith(e.Reason + "\n", StringComparison.Ordinal))
+                        error.WriteLine(detail[(e.Reason.Length + 1)..]);
+                    store.Save();
+                    return 2;
+                }
             }
+            if (!cl.Headless)
+                while (!engine.QuitRequested) engine.Frame(); // the window paces frames at 60 a second
         }
-        if (!cl.Headless)
-            while (!engine.QuitRequested) engine.Frame(); // the window paces frames at 60 a second
+        catch (ContentException e)
+        {
+            error.WriteLine($"realmwright: a scene cannot be loaded:\n{e.Message}");
+            store.Save();
+            return 2;
+        }
         store.Save(); // closing the window has saved already; a quit from the game or a script saves here
         return 0;
     }

@@ -8,6 +8,11 @@ namespace Realmwright.Platform;
 /// the scene over the next frames (progress 0.3, 0.6, 0.9) and switches at step 10 of the frame after
 /// it reached 0.9. A switch destroys every object of the old scene, builds the new one (Awake and OnEnable
 /// there and then) and its Starts run next frame. Class statics are untouched by a switch.
+/// <para>
+/// Scene names are only looked up in the content's index. A load that fails while the game runs (an
+/// unknown name, a broken file) returns to <see cref="FallbackScene"/> when the host has set one, keeping
+/// the reason in <see cref="LoadFailure"/> for that scene to show; without one it throws from the frame.
+/// </para>
 /// </summary>
 public sealed class SceneManager
 {
@@ -30,10 +35,29 @@ public sealed class SceneManager
 
     public bool Exists(string name) => Reader.SceneExists(name);
 
-    /// <summary>Switches to the scene at the end of this frame; an unknown or broken scene throws here.</summary>
+    /// <summary>Where a failed load goes instead (the title); null: a failed load throws.</summary>
+    public string? FallbackScene { get; set; }
+
+    /// <summary>Why the last load failed and the game went to <see cref="FallbackScene"/>; null when none did.</summary>
+    public ContentException? LoadFailure { get; private set; }
+
+    /// <summary>The failure not yet shown, once: the next call returns null.</summary>
+    public ContentException? TakeLoadFailure()
+    {
+        var failure = LoadFailure;
+        LoadFailure = null;
+        return failure;
+    }
+
+    /// <summary>Switches to the scene at the end of this frame; an unknown or broken scene throws here (or falls back).</summary>
     public void Load(string name)
     {
-        Reader.Validate(name);
+        try { Reader.Validate(name); }
+        catch (ContentException e) when (CanFallBack(name))
+        {
+            FallBack(e);
+            return;
+        }
         _pendingName = name;
     }
 
@@ -44,7 +68,12 @@ public sealed class SceneManager
     public AsyncLoad LoadAsync(string name)
     {
         if (_async is { isDone: false }) return _async;
-        Reader.RequireScene(name);
+        try { Reader.RequireScene(name); }
+        catch (ContentException e) when (CanFallBack(name))
+        {
+            FallBack(e);
+            return new AsyncLoad(name); // never done: the fallback replaces the scene that asked
+        }
         _async = new AsyncLoad(name);
         return _async;
     }
@@ -60,7 +89,15 @@ public sealed class SceneManager
     internal void AdvanceAsync()
     {
         if (_async is not { isDone: false } op) return;
-        if (op.Step == 0) Reader.Validate(op.SceneName);
+        if (op.Step == 0)
+        {
+            try { Reader.Validate(op.SceneName); }
+            catch (ContentException e) when (CanFallBack(op.SceneName))
+            {
+                FallBack(e);
+                return;
+            }
+        }
         if (op.Step < AsyncSteps.Length) op.progress = AsyncSteps[op.Step];
         else op.Ready = true;
         op.Step++;
@@ -87,8 +124,26 @@ public sealed class SceneManager
     {
         _engine.ClearScene();
         ActiveName = name;
-        var roots = Reader.BuildScene(_engine, name);
+        IReadOnlyList<GameObject> roots;
+        try { roots = Reader.BuildScene(_engine, name); }
+        catch (ContentException e) when (CanFallBack(name))
+        {
+            LoadFailure = e;
+            Switch(FallbackScene!);
+            return;
+        }
         foreach (var root in roots) _engine.GoLive(root);
+    }
+
+    // The fallback itself failing has nowhere to go: that throws.
+    private bool CanFallBack(string failed) => FallbackScene is { } fallback && failed != fallback;
+
+    // A load still under way would replace the fallback a few frames later: it is dropped.
+    private void FallBack(ContentException why)
+    {
+        LoadFailure = why;
+        _async = null;
+        _pendingName = FallbackScene;
     }
 
     internal GameObject InstantiateTemplate(Template template, Transform? parent, Vector3 position, bool atWorldPosition)
@@ -126,4 +181,10 @@ public static class Scenes
     public static AsyncLoad LoadAsync(string name) => Engine.Current.Scenes.LoadAsync(name);
 
     public static string ActiveName => Engine.Current.Scenes.ActiveName;
+
+    /// <summary>True when the content's index lists the name.</summary>
+    public static bool Exists(string name) => Engine.Current.Scenes.Exists(name);
+
+    /// <summary>Why the last load failed and the game came back here, once; null when nothing failed.</summary>
+    public static ContentException? TakeLoadFailure() => Engine.Current.Scenes.TakeLoadFailure();
 }
