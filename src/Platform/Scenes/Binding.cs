@@ -150,7 +150,8 @@ internal sealed class BindingPlan
         int bestRank = int.MaxValue;
         foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (m.Name != name || m.ContainsGenericParameters) continue;
+            // Accessors are no handlers: a binding never sets a property.
+            if (m.Name != name || m.ContainsGenericParameters || m.IsSpecialName) continue;
             var ps = m.GetParameters();
             if (kind == ArgKind.None)
             {
