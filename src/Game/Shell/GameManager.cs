@@ -1,3 +1,4 @@
+using System.Numerics;
 using Realmwright.Platform;
 using static Realmwright.Game.ScreenObjects;
 
@@ -24,6 +25,8 @@ public sealed class GameManager : Behaviour
 
     public const string TitleScene = "Opening";
     public const string HeroSelectScene = "HeroSelect";
+    /// <summary>Hero numbers run from 0 to 5.</summary>
+    public const int HeroCount = 6;
 
     public int GameState;
     public int PlayHero;
@@ -60,8 +63,14 @@ public sealed class GameManager : Behaviour
     public List<float> HeroDomY = new();
     public GameObject? OpeningCanvas;
     public GameObject? BugDisp;
-    /// <summary>The game's store page, opened by the rating prompt's yes.</summary>
-    public string StorePageUrl = "";
+    /// <summary>The game's store page, opened by the rating prompt's yes: an https address fixed by the title's content.</summary>
+    public string StorePageUrl { get; init; } = "";
+
+    /// <summary>
+    /// The header names no hero of 0 to 5: the title offers New Game only and writes nothing until the
+    /// player starts again.
+    /// </summary>
+    public bool HeaderDamaged { get; private set; }
 
     public static int LANGUAGE => Language;
     public static int TALKSPEED => TalkSpeed;
@@ -81,8 +90,9 @@ public sealed class GameManager : Behaviour
         {
             LoadOpening();
             if (NowClear > 0) AssessmentBoardWake();
-            if (GameState <= 0) NewGameDisp();
+            if (GameState <= 0 || HeaderDamaged) NewGameDisp();
             else LoadGameDisp();
+            if (Scenes.TakeLoadFailure() is { } failure) LoadFailureDisp(failure);
         }
         else if (scene == HeroSelectScene)
         {
@@ -159,13 +169,28 @@ public sealed class GameManager : Behaviour
     /// <summary>Fixed two-language labels of the scenes follow the game's language.</summary>
     private static void PublishLanguage() => Engine.Current.UI.Language = Language;
 
+    /// <summary>
+    /// Reads the header. A game state that is stored but cannot be read counts as a game in progress, so
+    /// New Game still asks before deleting; a hero that is not 0 to 5 (or cannot be read) marks the header
+    /// damaged. Nothing is written back.
+    /// </summary>
     public void LoadOpening()
     {
-        GameState = Store.GetInt(KEY_GameState, 0);
-        PlayHero = Store.GetInt(KEY_PlayHero, 0);
+        GameState = StoredInt(KEY_GameState, 0) ?? 1;
+        var hero = StoredInt(KEY_PlayHero, 0);
+        PlayHero = hero ?? 0;
+        HeaderDamaged = hero is not (>= 0 and < HeroCount);
         NowClear = Store.GetInt(KEY_NowClear, 0);
         SavedList.Read(Store.GetString(KEY_ClearHero, ""), HeroClear);
         NowHero = PlayHero;
+    }
+
+    /// <summary>The integer under a key, the default when there is none, null when the key holds something else.</summary>
+    private static int? StoredInt(string key, int absent)
+    {
+        if (!Store.HasKey(key)) return absent;
+        int a = Store.GetInt(key, 0);
+        return a == Store.GetInt(key, 1) ? a : null;
     }
 
     public void SaveData()
@@ -268,10 +293,20 @@ public sealed class GameManager : Behaviour
         Show(Disp, 12, true);
     }
 
+    /// <summary>
+    /// With a game in progress, asks before deleting it. Otherwise the game data a damaged header may have
+    /// left behind is reset first (as after an ending, which keeps what carries over), so the new game
+    /// starts clean whatever "KGameState" read.
+    /// </summary>
     public void NewGameButton()
     {
-        if (GameState <= 0) Scenes.Load(HeroSelectScene);
-        else DataDeleteQuestionDisp();
+        if (GameState > 0)
+        {
+            DataDeleteQuestionDisp();
+            return;
+        }
+        GetComponent<SaveManager>()?.GameClearReset();
+        Scenes.Load(HeroSelectScene);
     }
 
     public void DataDeleteQuestionDisp()
@@ -294,10 +329,15 @@ public sealed class GameManager : Behaviour
         NewGameDisp();
     }
 
+    /// <summary>
+    /// Continue: the saved scene, or, when none is saved or the saved name is no play scene of the
+    /// content, the hero's dominion at its start with the scene-bug notice.
+    /// </summary>
     public void LoadGameButton()
     {
+        if (HeaderDamaged) return;
         PlayScene = Store.GetString(KEY_PlayScene, "");
-        if (PlayScene == "")
+        if (!IsPlayScene(PlayScene))
         {
             GameScene = PlayHero >= 0 && PlayHero < HeroDomScene.Count ? HeroDomScene[PlayHero] : "";
             SceneCheck = 1;
@@ -312,6 +352,9 @@ public sealed class GameManager : Behaviour
         }
         Camera?.GetComponent<LoadingSelectHero>()?.NextScene2();
     }
+
+    /// <summary>A scene the content lists that is neither the title nor the hero selection.</summary>
+    public static bool IsPlayScene(string name) => name != TitleScene && name != HeroSelectScene && Scenes.Exists(name);
 
     // ---- rating prompt and bug notice ----
 
@@ -328,8 +371,13 @@ public sealed class GameManager : Behaviour
     public void AssessYes()
     {
         AssessNo();
-        if (StorePageUrl.Length > 0) App.OpenURL(StorePageUrl);
+        if (IsStorePage(StorePageUrl)) App.OpenURL(StorePageUrl);
     }
+
+    /// <summary>An absolute https address with a host: the only kind the game opens.</summary>
+    public static bool IsStorePage(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0
+        && url.StartsWith("https://", StringComparison.Ordinal);
 
     public void AssessNo()
     {
@@ -348,6 +396,54 @@ public sealed class GameManager : Behaviour
         SceneCheck = 0;
         Store.SetInt(KEY_SceneCheck, 0);
         BugDisp?.SetActive(false);
+    }
+
+    // ---- a scene that failed to load ----
+
+    /// <summary>At most this many problems of a failed scene are listed; the rest are counted.</summary>
+    private const int FailureLines = 4;
+
+    /// <summary>
+    /// A scene failed to load and the game came back to the title: a panel over the title names the file
+    /// and the problem until it is tapped away. It is built here, not in content, so that it shows
+    /// whatever content failed.
+    /// </summary>
+    public void LoadFailureDisp(ContentException failure)
+    {
+        if (OpeningCanvas is not { } canvas) return;
+        var panel = UiPart("LoadFailure", canvas.transform, Vector2.Zero, new Vector2(4000, 4000)); // any window shape
+        panel.AddComponent<Image>().sprite = "shade";
+        UiPart("Box", panel.transform, Vector2.Zero, new Vector2(820, 460)).AddComponent<Image>().sprite = "panel";
+        var text = UiPart("Text", panel.transform, new Vector2(0, 40), new Vector2(760, 340)).AddComponent<Label>();
+        text.size = 18;
+        text.color = new Color(0.11f, 0.21f, 0.34f, 1f);
+        text.text = LoadFailureText(Language, failure);
+        var close = UiPart("Close", panel.transform, new Vector2(0, -175), new Vector2(220, 64));
+        close.AddComponent<Image>().sprite = "button";
+        var caption = close.AddComponent<Label>();
+        caption.size = 26;
+        caption.text = ByLanguage(Language, "閉じる", "Close");
+        close.AddComponent<Button>().Tapped += () => Destroy(panel);
+    }
+
+    /// <summary>The failure's text: what happened, then each problem with its file.</summary>
+    public static string LoadFailureText(int language, ContentException failure)
+    {
+        var lines = failure.Errors.Take(FailureLines)
+            .Select(e => e.JsonPath is "$" or "" ? $"{e.File}: {e.Message}" : $"{e.File}: {e.JsonPath}: {e.Message}").ToList();
+        if (failure.Errors.Count > FailureLines)
+            lines.Add(ByLanguage(language, $"ほか{failure.Errors.Count - FailureLines}件", $"and {failure.Errors.Count - FailureLines} more"));
+        return ByLanguage(language, "シーンを読み込めなかったため、タイトルに戻りました。", "A scene could not be loaded, so the game returned to the title.")
+            + "\n" + string.Join("\n", lines);
+    }
+
+    private static GameObject UiPart(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent);
+        go.transform.anchoredPosition = position;
+        go.transform.size = size;
+        return go;
     }
 
     // ---- hand-over to the hero selection ----

@@ -74,17 +74,18 @@ public class LoaderTests
     [Fact]
     public void ANameThatNamesNoSceneLoadsNothingAndTheTitleStays()
     {
-        var g = Title(("KPlayScene", "Atlantis"));
-        g.Press("つづきから");
+        var g = Title();
         var loader = g.Get<LoadingSelectHero>("Camera");
+        GameManager.GameScene = "Atlantis";
+        loader.NextScene2();
         Assert.False(g.Find("Canvas/Loading")!.activeSelf);
         Assert.Equal("Atlantis", loader.FailedScene);
         g.Frames(5);
         Assert.Equal("Opening", g.SceneName);
 
-        // The player may try again once the save names a real scene.
-        g.Store.SetString("KPlayScene", "Field0");
-        g.Press("つづきから");
+        // The loader may be asked again with a real scene.
+        GameManager.GameScene = "Field0";
+        loader.NextScene2();
         g.FramesUntil(() => g.SceneName == "Field0", 10);
     }
 
