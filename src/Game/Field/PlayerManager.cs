@@ -53,6 +53,8 @@ public sealed class PlayerManager : Behaviour
     public int GOAfterDirection;
     /// <summary>Above 1: the stick walks the hero; otherwise the direction buttons.</summary>
     public int ButtonLO;
+    /// <summary>Where the scene itself stands the hero (taken when he starts): the place for a damaged saved one.</summary>
+    public Vector2 SceneStart { get; private set; }
 
     // Copies of the values the position writers take over.
     public static float GoPortHeroX = ShipManager.GOPORTHEROX;
@@ -77,7 +79,10 @@ public sealed class PlayerManager : Behaviour
         if (State != 0) return;
         rbody ??= GetComponent<Body2D>();
         animator ??= GetComponent<Animator>();
+        SceneStart = new Vector2(transform.position.X, transform.position.Y);
         LoadData();
+        // A damaged place (not a number, or off the map) becomes the scene's start; the keys keep it until the next write.
+        if (!InsideBounds(NextPositionX, NextPositionY)) (NextPositionX, NextPositionY) = (SceneStart.X, SceneStart.Y);
         transform.position = new Vector3(NextPositionX, NextPositionY, 0f);
         if (NextDirection >= 3) Trigger("SRU");
         else if (NextDirection == 2) Trigger("SLU");
@@ -234,6 +239,32 @@ public sealed class PlayerManager : Behaviour
         transform.position = MiniGamePlace;
         MiniGameSpot01?.SetActive(true);
         MovingButton?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Whether the hero may stand at a point of the scene: a finite point within the outline of the
+    /// scene's walls (its fixed solid boxes) and inside none of them. A scene without walls bounds nothing.
+    /// </summary>
+    public static bool InsideBounds(float x, float y)
+    {
+        if (!float.IsFinite(x) || !float.IsFinite(y)) return false;
+        bool walled = false;
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        foreach (var box in Engine.Current.ComponentsOf<BoxCollider2D>())
+        {
+            if (box.isTrigger || !box.isActiveAndEnabled || box.attachedBody is not null) continue;
+            var c = box.worldCenter;
+            var s = box.transform.lossyScale;
+            float hx = MathF.Abs(box.size.X * s.X) / 2, hy = MathF.Abs(box.size.Y * s.Y) / 2;
+            if (hx <= 0 || hy <= 0) continue;
+            if (x > c.X - hx && x < c.X + hx && y > c.Y - hy && y < c.Y + hy) return false;
+            walled = true;
+            left = MathF.Min(left, c.X - hx);
+            right = MathF.Max(right, c.X + hx);
+            bottom = MathF.Min(bottom, c.Y - hy);
+            top = MathF.Max(top, c.Y + hy);
+        }
+        return !walled || (x >= left && x <= right && y >= bottom && y <= top);
     }
 
     // ---- the store ----

@@ -39,7 +39,8 @@ public sealed class MoneyData : Behaviour
     /// <summary>The town level as last read for the salary.</summary>
     public static int NowTownLv = TownLvManager.NOWTOWNLV;
 
-    public void LoadData() => Money = Store.GetInt(KEY_Money, 1000);
+    /// <summary>Reads the money; a damaged negative sum counts as none (the key stays until the next change).</summary>
+    public void LoadData() => Money = Math.Max(0, Store.GetInt(KEY_Money, 1000));
 
     public void DataSave() => Store.SetInt(KEY_Money, Money);
 

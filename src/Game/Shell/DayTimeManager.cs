@@ -86,7 +86,8 @@ public sealed class DayTimeManager : Behaviour
     public void LoadData()
     {
         time = Store.GetFloat(KEY_Time, 16f);
-        if (!float.IsFinite(time)) time = 16f;
+        // A time outside the day would never reach (or never leave) the day's end.
+        if (!(time >= 0f && time <= DayTime[9])) time = 16f;
         Day = Store.GetInt(KEY_Day, 1);
         Month = Store.GetInt(KEY_Month, 0);
         if (Month < 0 || Month > 5) Month = 0;

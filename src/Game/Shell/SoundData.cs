@@ -65,8 +65,9 @@ public sealed class SoundData : Behaviour
 
     public void Load()
     {
-        BGMLv = Store.GetInt(KEY_BGMLv, MaxLv);
-        SELv = Store.GetInt(KEY_SELv, MaxLv);
+        // Damaged levels are brought within 0 to 5 here; the keys keep them until the player changes a level.
+        BGMLv = Clamp(Store.GetInt(KEY_BGMLv, MaxLv));
+        SELv = Clamp(Store.GetInt(KEY_SELv, MaxLv));
     }
 
     public void Save()

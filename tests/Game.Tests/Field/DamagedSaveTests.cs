@@ -42,8 +42,11 @@ public class DamagedSaveTests
             ItemData.NowSelectItemMoney = 10;
             g.Money().WarehouseGetMoney();
         }, g => Assert.Equal(int.MaxValue, g.Money().Money)),
-        ["payment on the smallest sum"] = new([("KMoney", int.MinValue)], g => g.Money().BagImprovement(),
-            g => Assert.Equal(int.MinValue, g.Money().Money)),
+        ["payment on the smallest sum"] = new([], g =>
+        {
+            g.Money().Money = int.MinValue; // a stored negative sum loads as 0, so only a running game gets here
+            g.Money().BagImprovement();
+        }, g => Assert.Equal(int.MinValue, g.Money().Money)),
     };
 
     public static TheoryData<string> Names => new(Cases.Keys);

@@ -40,7 +40,10 @@ public class SoundDataTests
         var g = TestGame.Start(PanelScene, store: Levels(level, level));
         var sound = g.Get<SoundData>("Data");
 
-        Assert.Equal((level, level), (sound.BGMLv, sound.SELv));
+        // Levels past either end are brought within 0 to 5 at load; the keys keep what was stored.
+        int loaded = Math.Clamp(level, 0, 5);
+        Assert.Equal((loaded, loaded), (sound.BGMLv, sound.SELv));
+        Assert.Equal((level, level), (g.Store.GetInt("KBGMLv"), g.Store.GetInt("KSELv")));
         Assert.Equal(music, sound.audiosource!.volume);
         Assert.Equal(musicGauge, Fill(g, "BGMGauge"));
         Assert.Equal(effect, sound.SEaudiosource!.volume);

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Realmwright.Platform;
+using Realmwright.Testing;
+using Xunit;
+
+namespace Realmwright.Game.Tests.ContentRules;
+
+/// <summary>
+/// The addresses the game may open are https constants of the title's content, and every scene the hero
+/// walks in starts him where he may stand (the place a damaged saved position falls back to).
+/// </summary>
+public class AddressAndStartContentTests
+{
+    private static IEnumerable<string> Strings(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String: yield return e.GetString()!; break;
+            case JsonValueKind.Array:
+                foreach (var x in e.EnumerateArray()) foreach (var s in Strings(x)) yield return s;
+                break;
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject()) foreach (var s in Strings(p.Value)) yield return s;
+                break;
+        }
+    }
+
+    [Fact]
+    public void EveryAddressInContentIsAnHttpsAddress()
+    {
+        var bad = new List<string>();
+        foreach (var file in Directory.GetFiles(TestGame.ContentFolder, "*.json", SearchOption.AllDirectories))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            foreach (var s in Strings(doc.RootElement))
+                if (s.Contains("://", StringComparison.Ordinal) && !GameManager.IsStorePage(s))
+                    bad.Add($"{Path.GetFileName(file)}: '{s}'");
+        }
+        Assert.Empty(bad);
+    }
+
+    [Fact]
+    public void OnlyTheTitleCarriesTheStorePageAndItIsHttps()
+    {
+        var carriers = new List<string>();
+        foreach (var file in TestGame.ContentSceneFiles)
+        {
+            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
+            foreach (var gm in g.Engine.ComponentsOf<GameManager>())
+                if (gm.StorePageUrl.Length > 0) carriers.Add($"{g.SceneName}: {gm.StorePageUrl}");
+        }
+        var title = Assert.Single(carriers);
+        Assert.StartsWith("Opening: https://", title);
+        Assert.True(GameManager.IsStorePage(title["Opening: ".Length..]));
+    }
+
+    [Fact]
+    public void EveryWalkingHeroStartsInsideHisScenesBounds()
+    {
+        var bad = new List<string>();
+        int heroes = 0;
+        foreach (var file in TestGame.ContentSceneFiles)
+        {
+            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
+            foreach (var hero in g.Engine.ComponentsOf<PlayerManager>().Where(p => p.State == 0))
+            {
+                heroes++;
+                if (!PlayerManager.InsideBounds(hero.SceneStart.X, hero.SceneStart.Y)) bad.Add($"{g.SceneName}: {hero.SceneStart}");
+            }
+        }
+        Assert.True(heroes >= 7, $"only {heroes} walking heroes");
+        Assert.Empty(bad);
+    }
+
+    public static TheoryData<string, bool> Addresses => new()
+    {
+        { "https://realmwright.example/store", true },
+        { "http://realmwright.example/store", false },
+        { "file:///etc/passwd", false },
+        { "https://", false },
+        { "javascript:alert(1)", false },
+        { "/tmp/page.html", false },
+        { "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Addresses))]
+    public void TheRatingPromptOpensOnlyAnHttpsAddress(string url, bool opened)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "rw-url-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "scenes", "Prompt.json"), JsonSerializer.Serialize(new
+            {
+                name = "Prompt",
+                objects = new[] { new { name = "Data", components = new[] { new { type = "GameManager", set = new { StorePageUrl = url } } } } },
+            }));
+            var g = TestGame.Start("Prompt", content: root);
+
+            g.Get<GameManager>("Data").AssessYes();
+
+            Assert.Equal(opened ? [url] : Array.Empty<string>(), g.OpenedUrls);
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
+}
