@@ -411,7 +411,8 @@ public sealed class GameManager : Behaviour
     public void LoadFailureDisp(ContentException failure)
     {
         if (OpeningCanvas is not { } canvas) return;
-        var panel = UiPart("LoadFailure", canvas.transform, Vector2.Zero, new Vector2(4000, 4000)); // any window shape
+        var panel = UiPart("LoadFailure", canvas.transform, Vector2.Zero, Vector2.Zero);
+        panel.transform.stretch = Vector4.Zero; // the whole frame, at any window shape
         panel.AddComponent<Image>().sprite = "shade";
         UiPart("Box", panel.transform, Vector2.Zero, new Vector2(820, 460)).AddComponent<Image>().sprite = "panel";
         var text = UiPart("Text", panel.transform, new Vector2(0, 40), new Vector2(760, 340)).AddComponent<Label>();
