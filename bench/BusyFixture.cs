@@ -11,7 +11,7 @@ internal static class BusyFixture
 {
     public const int Sprites = 200, Labels = 50, Triggers = 20;
 
-    public static void Build(Engine engine)
+    public static void Build(Engine _)
     {
         new GameObject("Main Camera").AddComponent<Camera>().orthographicSize = 6f;
 

@@ -34,6 +34,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     }
 
     /// <param name="pcm">Renders a clip by name to 16-bit mono samples, or null for an unknown clip.</param>
+    /// <param name="sampleRate">Samples a second of the rendered clips.</param>
     public RaylibAudio(Func<string, short[]?> pcm, int sampleRate = 22050)
     {
         _pcm = pcm;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Realmwright.Platform.AnimatorController;
 
 namespace Realmwright.Platform;

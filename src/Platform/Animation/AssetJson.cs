@@ -31,7 +31,7 @@ internal readonly struct AssetJson
                 throw Error($"{path}.{p.Name}", $"unknown field (known: {string.Join(", ", allowed)})");
     }
 
-    public JsonElement? Optional(JsonElement obj, string key) =>
+    public static JsonElement? Optional(JsonElement obj, string key) =>
         obj.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null ? v : null;
 
     public JsonElement Required(JsonElement obj, string key, string path) =>

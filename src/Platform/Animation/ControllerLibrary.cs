@@ -27,6 +27,7 @@ namespace Realmwright.Platform;
 /// </summary>
 public sealed class ControllerLibrary
 {
+    private static readonly string[] ColorChannels = ["r", "g", "b", "a"];
     private static readonly string[] RootKeys = { "parameters", "defaultState", "states", "transitions", "clips" };
     private static readonly string[] ParameterKeys = { "name", "type", "default" };
     private static readonly string[] StateKeys = { "name", "clip", "speed", "next" };
@@ -78,7 +79,7 @@ public sealed class ControllerLibrary
 
         var clips = new List<Clip>();
         var clipIndex = new Dictionary<string, Clip>(StringComparer.Ordinal);
-        if (r.Optional(root, "clips") is { } clipsJson)
+        if (AssetJson.Optional(root, "clips") is { } clipsJson)
         {
             int i = 0;
             foreach (var c in r.Array(clipsJson, "$.clips").EnumerateArray())
@@ -90,7 +91,7 @@ public sealed class ControllerLibrary
         }
 
         var parameters = new List<Parameter>();
-        if (r.Optional(root, "parameters") is { } paramsJson)
+        if (AssetJson.Optional(root, "parameters") is { } paramsJson)
         {
             int i = 0;
             foreach (var p in r.Array(paramsJson, "$.parameters").EnumerateArray())
@@ -105,7 +106,7 @@ public sealed class ControllerLibrary
         var stateNames = new List<string>();
         var stateJson = new List<JsonElement>();
         var states = new List<State>();
-        if (r.Optional(root, "states") is { } statesJson)
+        if (AssetJson.Optional(root, "states") is { } statesJson)
         {
             int i = 0;
             foreach (var s in r.Array(statesJson, "$.states").EnumerateArray())
@@ -115,7 +116,7 @@ public sealed class ControllerLibrary
                 var stateName = r.String(r.Required(s, "name", path), $"{path}.name");
                 if (stateNames.Contains(stateName)) throw r.Error($"{path}.name", $"state \"{stateName}\" is defined twice");
                 Clip? clip = null;
-                if (r.Optional(s, "clip") is { } clipJson)
+                if (AssetJson.Optional(s, "clip") is { } clipJson)
                 {
                     var clipName = r.String(clipJson, $"{path}.clip");
                     if (!clipIndex.TryGetValue(clipName, out clip)) throw r.Error($"{path}.clip", $"no clip \"{clipName}\" in $.clips");
@@ -138,10 +139,10 @@ public sealed class ControllerLibrary
         }
 
         int defaultState = states.Count == 0 ? -1 : 0;
-        if (r.Optional(root, "defaultState") is { } def) defaultState = StateOf(def, "$.defaultState", false);
+        if (AssetJson.Optional(root, "defaultState") is { } def) defaultState = StateOf(def, "$.defaultState", false);
 
         var transitions = new List<Transition>();
-        if (r.Optional(root, "transitions") is { } transJson)
+        if (AssetJson.Optional(root, "transitions") is { } transJson)
         {
             int i = 0;
             foreach (var t in r.Array(transJson, "$.transitions").EnumerateArray())
@@ -151,13 +152,13 @@ public sealed class ControllerLibrary
                 int from = StateOf(r.Required(t, "from", path), $"{path}.from", true);
                 int to = StateOf(r.Required(t, "to", path), $"{path}.to", false);
                 float exitTime = -1;
-                if (r.Optional(t, "exitTime") is { } et)
+                if (AssetJson.Optional(t, "exitTime") is { } et)
                 {
                     exitTime = r.Number(et, $"{path}.exitTime");
                     if (exitTime < 0) throw r.Error($"{path}.exitTime", "must not be negative");
                 }
                 var conditions = new List<Condition>();
-                if (r.Optional(t, "conditions") is { } condJson)
+                if (AssetJson.Optional(t, "conditions") is { } condJson)
                 {
                     int k = 0;
                     foreach (var c in r.Array(condJson, $"{path}.conditions").EnumerateArray())
@@ -169,7 +170,7 @@ public sealed class ControllerLibrary
             }
         }
         for (int i = 0; i < states.Count; i++)
-            if (r.Optional(stateJson[i], "next") is { } next)
+            if (AssetJson.Optional(stateJson[i], "next") is { } next)
                 transitions.Add(new Transition(i, StateOf(next, $"$.states[{i}].next", false), Array.Empty<Condition>(), 1f, false));
 
         return new AnimatorController(name, parameters, states, defaultState, transitions, clips);
@@ -189,7 +190,7 @@ public sealed class ControllerLibrary
             _ => throw r.Error($"{path}.type", $"unknown parameter type \"{typeText}\" (trigger, bool, float, int)"),
         };
         float value = 0;
-        if (r.Optional(p, "default") is { } d)
+        if (AssetJson.Optional(p, "default") is { } d)
         {
             switch (kind)
             {
@@ -216,7 +217,7 @@ public sealed class ControllerLibrary
         if (index < 0) throw r.Error($"{path}.param", $"no parameter \"{paramName}\" in $.parameters");
         var kind = parameters[index].Kind;
         var opText = r.String(c, "op", path, "");
-        var valueJson = r.Optional(c, "value");
+        var valueJson = AssetJson.Optional(c, "value");
         ConditionOp Op(params (string Text, ConditionOp Op)[] allowed)
         {
             foreach (var (text, op) in allowed)
@@ -229,22 +230,22 @@ public sealed class ControllerLibrary
                 if (valueJson is not null) throw r.Error($"{path}.value", "a trigger condition has no value");
                 return new Condition(index, Op(("", ConditionOp.Set), ("set", ConditionOp.Set)), 1);
             case ParameterKind.Bool:
-            {
-                bool v = valueJson is { } b ? r.Bool(b, $"{path}.value") : true;
-                return new Condition(index, Op(("", ConditionOp.Equal), ("==", ConditionOp.Equal), ("!=", ConditionOp.NotEqual)), v ? 1 : 0);
-            }
+                {
+                    bool v = valueJson is { } b ? r.Bool(b, $"{path}.value") : true;
+                    return new Condition(index, Op(("", ConditionOp.Equal), ("==", ConditionOp.Equal), ("!=", ConditionOp.NotEqual)), v ? 1 : 0);
+                }
             case ParameterKind.Float:
-            {
-                var op = Op((">", ConditionOp.Greater), ("<", ConditionOp.Less));
-                var v = valueJson ?? throw r.Error($"{path}.value", "missing");
-                return new Condition(index, op, r.Number(v, $"{path}.value"));
-            }
+                {
+                    var op = Op((">", ConditionOp.Greater), ("<", ConditionOp.Less));
+                    var v = valueJson ?? throw r.Error($"{path}.value", "missing");
+                    return new Condition(index, op, r.Number(v, $"{path}.value"));
+                }
             default:
-            {
-                var op = Op(("", ConditionOp.Equal), ("==", ConditionOp.Equal), ("!=", ConditionOp.NotEqual), (">", ConditionOp.Greater), ("<", ConditionOp.Less));
-                var v = valueJson ?? throw r.Error($"{path}.value", "missing");
-                return new Condition(index, op, Integer(r, v, $"{path}.value"));
-            }
+                {
+                    var op = Op(("", ConditionOp.Equal), ("==", ConditionOp.Equal), ("!=", ConditionOp.NotEqual), (">", ConditionOp.Greater), ("<", ConditionOp.Less));
+                    var v = valueJson ?? throw r.Error($"{path}.value", "missing");
+                    return new Condition(index, op, Integer(r, v, $"{path}.value"));
+                }
         }
     }
 
@@ -257,7 +258,7 @@ public sealed class ControllerLibrary
         bool loop = r.Bool(c, "loop", path, false);
 
         var curves = new List<Curve>();
-        if (r.Optional(c, "curves") is { } curvesJson)
+        if (AssetJson.Optional(c, "curves") is { } curvesJson)
         {
             int i = 0;
             foreach (var cv in r.Array(curvesJson, $"{path}.curves").EnumerateArray())
@@ -288,7 +289,7 @@ public sealed class ControllerLibrary
         }
 
         var sprites = new List<SpriteTrack>();
-        if (r.Optional(c, "sprites") is { } spritesJson)
+        if (AssetJson.Optional(c, "sprites") is { } spritesJson)
         {
             int i = 0;
             foreach (var sp in r.Array(spritesJson, $"{path}.sprites").EnumerateArray())
@@ -316,7 +317,7 @@ public sealed class ControllerLibrary
         }
 
         var events = new List<ClipEvent>();
-        if (r.Optional(c, "events") is { } eventsJson)
+        if (AssetJson.Optional(c, "events") is { } eventsJson)
         {
             int i = 0;
             foreach (var ev in r.Array(eventsJson, $"{path}.events").EnumerateArray())
@@ -328,7 +329,7 @@ public sealed class ControllerLibrary
                 var method = r.String(r.Required(ev, "method", ep), $"{ep}.method");
                 if (!IsIdentifier(method)) throw r.Error($"{ep}.method", $"\"{method}\" is not a method name");
                 object? arg = null;
-                if (r.Optional(ev, "arg") is { } a)
+                if (AssetJson.Optional(ev, "arg") is { } a)
                 {
                     arg = a.ValueKind switch
                     {
@@ -377,7 +378,7 @@ public sealed class ControllerLibrary
         if (parts.Length >= 2 && IsIdentifier(parts[0]) && char.IsAsciiLetterUpper(parts[0][0]) && IsIdentifier(parts[1]))
         {
             if (parts.Length == 2) return new(text, sprite ? PropertyKind.ComponentString : PropertyKind.ComponentFloat, parts[0], parts[1], 0);
-            int channel = parts.Length == 3 ? Array.IndexOf(new[] { "r", "g", "b", "a" }, parts[2]) : -1;
+            int channel = parts.Length == 3 ? Array.IndexOf(ColorChannels, parts[2]) : -1;
             if (!sprite && channel >= 0) return new(text, PropertyKind.ComponentColor, parts[0], parts[1], channel);
         }
         throw r.Error(path, sprite

@@ -93,10 +93,10 @@ public sealed class SoundLibrary
             float tempo = r.Number(p.Value, "tempo", path, 120);
             if (tempo <= 0) throw r.Error($"{path}.tempo", "must be above 0");
             var voices = new List<SoundRecipe.Voice>();
-            if (r.Optional(p.Value, "voices") is { } vs)
+            if (AssetJson.Optional(p.Value, "voices") is { } vs)
             {
                 foreach (var key in VoiceKeys)
-                    if (r.Optional(p.Value, key) is not null)
+                    if (AssetJson.Optional(p.Value, key) is not null)
                         throw r.Error($"{path}.{key}", "give voice fields either on the clip or in its voices, not both");
                 int i = 0;
                 foreach (var v in r.Array(vs, $"{path}.voices").EnumerateArray())

@@ -17,6 +17,7 @@ public sealed class Driver
     private readonly IUiQueries _ui;
     private readonly Action _runFrame;
 
+    /// <param name="engine">The engine to drive.</param>
     /// <param name="runFrame">How to run one frame (a window host paces and presents); default: engine.Frame.</param>
     /// <param name="log">A log to append to (a test that restarts keeps one log across runs).</param>
     public Driver(Engine engine, Action? runFrame = null, StepLog? log = null)

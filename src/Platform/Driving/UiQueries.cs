@@ -41,5 +41,5 @@ internal sealed class EngineUiQueries : IUiQueries
 
     // SHIM: screen pixels per canvas unit of the object's canvas; 1 holds while the screen is the
     // canvas reference size (TestGame's default). Wire to the UiSystem's canvas scale once it exposes one.
-    private static float ScreenScale(GameObject go) => 1f;
+    private static float ScreenScale(GameObject _) => 1f;
 }

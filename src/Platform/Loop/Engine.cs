@@ -331,8 +331,6 @@ public sealed partial class Engine
         }
     }
 
-    internal void Teleported(Transform t) => Physics.Teleported(t);
-
     internal void QueueDestroy(EngineObject target)
     {
         if (target is GameObject go)

@@ -76,8 +76,6 @@ public abstract class Component : EngineObject
         return r;
     }
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     public void StopAllRoutines()
     {
         if (Routines is null) return;

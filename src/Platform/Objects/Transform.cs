@@ -82,7 +82,6 @@ public sealed class Transform
                 ps.X == 0 ? 0 : (value.X - parent.position.X) / ps.X,
                 ps.Y == 0 ? 0 : (value.Y - parent.position.Y) / ps.Y,
                 ps.Z == 0 ? 0 : (value.Z - parent.position.Z) / ps.Z);
-            gameObject.Owner.Teleported(this);
         }
     }
 

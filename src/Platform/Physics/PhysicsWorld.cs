@@ -29,7 +29,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Engine engine) => _engine = engine;
 
     /// <summary>Seconds of one physics step (one step a frame).</summary>
-    public float stepTime => FrameClock.FrameSeconds;
+    public static float stepTime => FrameClock.FrameSeconds;
 
     /// <summary>True when the two colliders touched at the last step.</summary>
     public bool IsTouching(Collider2D a, Collider2D b)
@@ -48,9 +48,6 @@ public sealed class PhysicsWorld
     }
 
     internal void Remove(Collider2D collider) => _colliders.Remove(collider);
-
-    /// <summary>The position lives in the transform, so a teleport needs no bookkeeping: the next step starts there.</summary>
-    internal void Teleported(Transform t) { }
 
     private void RefreshAll()
     {

@@ -100,7 +100,12 @@ public sealed class RenderSystem
             if (min.X >= w || min.Y >= h || min.X + size.X <= 0 || min.Y + size.Y <= 0) continue;
             _visible.Add(new SpriteEntry
             {
-                Renderer = r, Order = r.sortingOrder, Depth = Vector3.Dot(pos, axis), Seq = r.Order, Min = min, Size = size,
+                Renderer = r,
+                Order = r.sortingOrder,
+                Depth = Vector3.Dot(pos, axis),
+                Seq = r.Order,
+                Min = min,
+                Size = size,
             });
         }
         _visible.Sort(BackToFront);
@@ -130,22 +135,22 @@ public sealed class RenderSystem
                 switch (c)
                 {
                     case Image image:
-                    {
-                        var info = string.IsNullOrEmpty(image.sprite) ? null : image.Lookup.Resolve(manifest, image.sprite);
-                        path ??= PathOf(e.Object.transform);
-                        _frame.Items.Add(Shape(info, image.color, e.Min, e.Size, Math.Clamp(image.fillAmount, 0f, 1f),
-                            image.fillMethod, false, path));
-                        break;
-                    }
+                        {
+                            var info = string.IsNullOrEmpty(image.sprite) ? null : image.Lookup.Resolve(manifest, image.sprite);
+                            path ??= PathOf(e.Object.transform);
+                            _frame.Items.Add(Shape(info, image.color, e.Min, e.Size, Math.Clamp(image.fillAmount, 0f, 1f),
+                                image.fillMethod, false, path));
+                            break;
+                        }
                     case Slider slider:
-                    {
-                        path ??= PathOf(e.Object.transform);
-                        var back = string.IsNullOrEmpty(slider.background) ? null : slider.BackgroundLookup.Resolve(manifest, slider.background);
-                        var fill = string.IsNullOrEmpty(slider.fill) ? null : slider.FillLookup.Resolve(manifest, slider.fill);
-                        _frame.Items.Add(Shape(back, slider.backgroundColor, e.Min, e.Size, 1f, FillMethod.Horizontal, false, path));
-                        _frame.Items.Add(Shape(fill, slider.fillColor, e.Min, e.Size, slider.normalizedValue, FillMethod.Horizontal, false, path));
-                        break;
-                    }
+                        {
+                            path ??= PathOf(e.Object.transform);
+                            var back = string.IsNullOrEmpty(slider.background) ? null : slider.BackgroundLookup.Resolve(manifest, slider.background);
+                            var fill = string.IsNullOrEmpty(slider.fill) ? null : slider.FillLookup.Resolve(manifest, slider.fill);
+                            _frame.Items.Add(Shape(back, slider.backgroundColor, e.Min, e.Size, 1f, FillMethod.Horizontal, false, path));
+                            _frame.Items.Add(Shape(fill, slider.fillColor, e.Min, e.Size, slider.normalizedValue, FillMethod.Horizontal, false, path));
+                            break;
+                        }
                     case Label label:
                         path ??= PathOf(e.Object.transform);
                         DrawGlyphs(label, e, path);
@@ -181,7 +186,10 @@ public sealed class RenderSystem
                 Color = new Color(q.C0.r / 255f, q.C0.g / 255f, q.C0.b / 255f, q.C0.a / 255f),
                 Codepoint = q.Codepoint,
                 FontSize = fontSize,
-                C0 = q.C0, C1 = q.C1, C2 = q.C2, C3 = q.C3,
+                C0 = q.C0,
+                C1 = q.C1,
+                C2 = q.C2,
+                C3 = q.C3,
                 Fill = 1f,
                 Source = path,
             });

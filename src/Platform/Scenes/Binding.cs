@@ -46,6 +46,7 @@ public sealed class Binding
 /// <summary>A parsed binding: which object, which component class (none for SetActive), which method and argument.</summary>
 internal sealed class BindingPlan
 {
+    private static readonly System.Buffers.SearchValues<char> FloatMarks = System.Buffers.SearchValues.Create(".eE");
     private BindingPlan(string text, string objectPath, Type? componentType, MethodInfo method, object? arg, bool hasArg)
     {
         Text = text;
@@ -212,7 +213,7 @@ internal sealed class BindingPlan
         {
             kind = ArgKind.String; value = s[1..^1]; return true;
         }
-        bool isFloat = s.IndexOfAny(new[] { '.', 'e', 'E' }) >= 0;
+        bool isFloat = s.AsSpan().IndexOfAny(FloatMarks) >= 0;
         if (!isFloat && long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l))
         {
             kind = ArgKind.Int; value = l; return true;

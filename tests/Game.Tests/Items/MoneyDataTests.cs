@@ -1,6 +1,5 @@
 using Realmwright.Game.Tests.Field;
 using Realmwright.Platform;
-using Realmwright.Testing;
 using Xunit;
 
 namespace Realmwright.Game.Tests.Items;

@@ -1,4 +1,3 @@
-using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Realmwright.Platform;
 using Xunit;
 
 namespace Realmwright.Platform.Tests.Text;

@@ -1,4 +1,3 @@
-using Realmwright.Platform;
 using Xunit;
 
 namespace Realmwright.Platform.Tests.Text;
