@@ -54,7 +54,7 @@ public sealed class Content
     {
         if (_refused.TryGetValue(name, out var r)) return r.Why;
         if (!IsSceneName(name)) return "a scene name is letters, digits and underscores only";
-        return _scenes.ContainsKey(name) ? $"{_scenes[name]}: no longer a regular file" : "no such scene";
+        return _scenes.TryGetValue(name, out var file) ? $"{file}: no longer a regular file" : "no such scene";
     }
 
     /// <summary>"unknown scene 'X' (why; known: A, B, ...)".</summary>
@@ -64,10 +64,10 @@ public sealed class Content
     /// <summary>A name as a message shows it: quoted, control characters escaped, a long one cut short.</summary>
     public static string Quoted(string name)
     {
-        const int Longest = 60;
-        var cut = name.Length > Longest ? name[..Longest] : name;
+        const int longest = 60;
+        var cut = name.Length > longest ? name[..longest] : name;
         var text = string.Concat(cut.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
-        return $"'{text}'" + (name.Length > Longest ? $"... ({name.Length} characters)" : "");
+        return $"'{text}'" + (name.Length > longest ? $"... ({name.Length} characters)" : "");
     }
 
     /// <summary>

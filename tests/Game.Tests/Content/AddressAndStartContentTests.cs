@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
 
