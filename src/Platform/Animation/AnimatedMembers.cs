@@ -81,9 +81,13 @@ internal static class AnimatedMembers
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         if (type.GetField(name, flags) is { } f && f.FieldType == valueType && !f.IsInitOnly) return f;
         if (type.GetProperty(name, flags) is { } p && p.PropertyType == valueType
-            && p.GetSetMethod() is not null && p.GetGetMethod() is not null && p.GetIndexParameters().Length == 0) return p;
+            && p.GetSetMethod() is { } set && !IsInitOnly(set) && p.GetGetMethod() is not null && p.GetIndexParameters().Length == 0) return p;
         return null;
     }
+
+    // An init-only setter is for content at build time; a clip must not write it while the game runs.
+    private static bool IsInitOnly(MethodInfo setter) =>
+        setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(System.Runtime.CompilerServices.IsExternalInit));
 
     /// <summary>
     /// The call of a clip event on a component of that type: a public method of that name with one
@@ -106,7 +110,7 @@ internal static class AnimatedMembers
     {
         Action<Component>? invoker = null;
         var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(m => m.Name == ev.Method && !m.IsGenericMethodDefinition).ToArray();
+            .Where(m => m.Name == ev.Method && !m.IsGenericMethodDefinition && !m.IsSpecialName).ToArray();
         MethodInfo? chosen = null;
         object? value = null;
         if (ev.Argument is not null)

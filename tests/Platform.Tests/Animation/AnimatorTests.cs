@@ -239,3 +239,24 @@ internal static class ComponentSetup
         return c;
     }
 }
+
+public sealed class ContentOnlyMembers : Behaviour
+{
+    public string Address { get; init; } = "fixed";
+    public float Fill { get; init; }
+}
+
+public class ClipReachTests
+{
+    // Init-only members belong to the content that builds the object; no clip may rewrite them later.
+    [Fact]
+    public void ClipsCannotWriteInitOnlyMembersNorCallAccessors()
+    {
+        var t = typeof(ContentOnlyMembers);
+        Assert.Null(AnimatedMembers.StringSetter(t, nameof(ContentOnlyMembers.Address)));
+        Assert.Null(AnimatedMembers.FloatSetter(t, nameof(ContentOnlyMembers.Fill)));
+        Assert.Null(AnimatedMembers.EventInvoker(new AnimatorController.ClipEvent(0, "set_Address", "https://elsewhere.invalid/"), t));
+        Assert.Null(AnimatedMembers.EventInvoker(new AnimatorController.ClipEvent(0, "get_Address", null), t));
+        Assert.NotNull(AnimatedMembers.EventInvoker(new AnimatorController.ClipEvent(0, "Blink", null), typeof(Gauge)));
+    }
+}
