@@ -46,7 +46,8 @@ public sealed class CommandLine
             string Value()
             {
                 if (inline is not null) return inline.Length > 0 ? inline : throw new UsageException($"{arg} needs a value");
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                // An empty value (--data-dir "") would quietly mean the default: the real save.
+                if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new UsageException($"{arg} needs a value");
                 return args[++i];
             }

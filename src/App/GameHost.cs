@@ -53,6 +53,7 @@ public static class GameHost
     /// <summary>Reads and checks a script file before anything opens.</summary>
     public static Script LoadScript(string file)
     {
+        if (Directory.Exists(file)) throw new UsageException($"--script {file}: it is a folder, not a script file");
         string[] lines;
         try { lines = File.ReadAllLines(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,25 +82,12 @@ public static class GameHost
 
         SqliteStore store;
         try { store = new SqliteStore(DataDirectory.Resolve(cl.DataDir)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            error.WriteLine($"realmwright: cannot open the save in {DataDirectory.Resolve(cl.DataDir)}: {e.Message}");
-            return 1;
-        }
+        catch (StoreOpenException e) { return CannotOpen(cl, content, script, e.Trouble, error); }
         using (store)
         {
-            if (store.OpenMessage is { } moved) error.WriteLine($"realmwright: {moved.English}");
+            if (store.OpenMessage is { } moved) error.WriteLine($"realmwright: {OneLine(SaveNotices.Texts.ForMovedAside(moved).English)}");
             IPlatformBackend backend;
-            try
-            {
-                backend = cl.Headless
-                    ? new HeadlessBackend(GameFont.MetricsFor(content))
-                    : new RaylibBackend(content, new RaylibBackendOptions
-                    {
-                        ClipSource = new SoundLibrary(content).Render,
-                        SampleRate = SoundLibrary.SampleRate,
-                    });
-            }
+            try { backend = OpenBackend(cl, content, error); }
             catch (WindowUnavailableException e)
             {
                 error.WriteLine($"realmwright: {e.Message}; a run without a window needs --headless --script FILE");
@@ -110,10 +98,24 @@ public static class GameHost
         }
     }
 
+    private static IPlatformBackend OpenBackend(CommandLine cl, Content content, TextWriter error, bool sound = true)
+    {
+        if (cl.Headless) return new HeadlessBackend(GameFont.MetricsFor(content));
+        var window = new RaylibBackend(content, new RaylibBackendOptions
+        {
+            ClipSource = new SoundLibrary(content).Render,
+            SampleRate = SoundLibrary.SampleRate,
+            Sound = sound,
+        });
+        if (sound && !window.HasSoundDevice) error.WriteLine("realmwright: no sound device: playing silently");
+        return window;
+    }
+
     private static int Play(CommandLine cl, Content content, string scene, Script? script, int seed,
         IKeyValueStore store, IPlatformBackend backend, TextWriter error)
     {
         var engine = new Engine(new EngineOptions { Content = content, Store = store, Backend = backend, Seed = seed });
+        engine.Notices.SaveTexts = SaveNotices.Texts;
         ComponentTypes.Register(GameAssembly.Assembly);
         try { engine.Scenes.LoadImmediately(scene); }
         catch (ContentException e)
@@ -127,20 +129,13 @@ public static class GameHost
         try
         {
             engine.Frame(); // the first frame is drawn before any scripted input, as a player sees it
-            if (script is not null)
+            if (script is not null && RunScript(cl, engine, script, error) is { } failed)
             {
-                try { new Driver(engine).Run(script); }
-                catch (ScriptException e)
-                {
-                    error.WriteLine($"realmwright: {cl.ScriptFile}: {e.Message}");
-                    if (e.InnerException?.Message is { } detail && detail.StartsWith(e.Reason + "\n", StringComparison.Ordinal))
-                        error.WriteLine(detail[(e.Reason.Length + 1)..]);
-                    store.Save();
-                    return 2;
-                }
+                store.Save();
+                return failed;
             }
-            if (!cl.Headless)
-                while (!engine.QuitRequested) engine.Frame(); // the window paces frames at 60 a second
+            // A script's quit is not a player's: it is told on standard error below, not asked.
+            if (!cl.Headless && !engine.QuitRequested) PlayUntilQuit(engine, store);
         }
         catch (ContentException e)
         {
@@ -149,6 +144,79 @@ public static class GameHost
             return 2;
         }
         store.Save(); // closing the window has saved already; a quit from the game or a script saves here
-        return 0;
+        if (!store.HasUncommittedChanges) return 0;
+        error.WriteLine($"realmwright: {OneLine(SaveNotices.Texts.ForQuitWithoutSaving(store.CommitTrouble, store.Folder).English)}");
+        return 1;
     }
+
+    /// <summary>Runs the script; null when it ran through, else the exit code of its failure.</summary>
+    private static int? RunScript(CommandLine cl, Engine engine, Script script, TextWriter error)
+    {
+        try { new Driver(engine).Run(script); }
+        catch (ScriptException e)
+        {
+            error.WriteLine($"realmwright: {cl.ScriptFile}: {e.Message}");
+            if (e.InnerException?.Message is { } detail && detail.StartsWith(e.Reason + "\n", StringComparison.Ordinal))
+                error.WriteLine(detail[(e.Reason.Length + 1)..]);
+            return 2;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Frames until the game or the window quits (the window paces them at 60 a second). A quit that would lose
+    /// unsaved writes is asked once: quit anyway, or keep playing; closing the window while asked quits.
+    /// </summary>
+    private static void PlayUntilQuit(Engine engine, IKeyValueStore store)
+    {
+        var texts = SaveNotices.Texts;
+        bool quitAnyway = false;
+        while (true)
+        {
+            while (!engine.QuitRequested) engine.Frame();
+            store.Save();
+            if (!store.HasUncommittedChanges || quitAnyway || engine.Notices.Asking) return;
+            engine.CancelQuit();
+            engine.Notices.Ask(texts.ForQuitUnsaved(store.CommitTrouble, store.Folder),
+                new NoticeButton(texts.QuitAnyway, () =>
+                {
+                    quitAnyway = true;
+                    engine.RequestQuit();
+                }),
+                new NoticeButton(texts.KeepPlaying, static () => { }));
+        }
+    }
+
+    /// <summary>
+    /// A save that cannot be opened: the message on standard error, and in a window a screen that says it (in
+    /// both languages, since the player's choice is in the save) until closed. Nothing is played; exit code 2.
+    /// </summary>
+    private static int CannotOpen(CommandLine cl, Content content, Script? script, StoreTrouble trouble, TextWriter error)
+    {
+        var texts = SaveNotices.Texts;
+        var text = texts.ForCannotOpen(trouble);
+        error.WriteLine($"realmwright: {OneLine(text.English)}");
+        if (cl.Headless) return 2;
+        IPlatformBackend backend;
+        try { backend = OpenBackend(cl, content, error, sound: false); }
+        catch (WindowUnavailableException e)
+        {
+            error.WriteLine($"realmwright: {e.Message}");
+            return 2;
+        }
+        try
+        {
+            var engine = new Engine(new EngineOptions { Content = content, Store = new MemoryStore(), Backend = backend });
+            var both = text.Japanese + "\n\n" + text.English;
+            var close = texts.Close.Japanese + " / " + texts.Close.English;
+            engine.Notices.Ask(new NoticeText(both, both), new NoticeButton(new NoticeText(close, close), engine.RequestQuit));
+            engine.Frame();
+            if (script is not null) RunScript(cl, engine, script, error);
+            while (!engine.QuitRequested) engine.Frame();
+            return 2;
+        }
+        finally { (backend as IDisposable)?.Dispose(); }
+    }
+
+    private static string OneLine(string text) => text.Replace('\n', ' ');
 }

@@ -75,6 +75,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
 
         if (options.Sound)
         {
+            AlsaErrors.Silence();
             InitAudioDevice();
             if (IsAudioDeviceReady()) _device = new RaylibAudio(options.ClipSource ?? (_ => null), options.SampleRate);
         }

@@ -48,6 +48,8 @@ public sealed partial class Engine
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public RenderSystem Render { get; }
+    /// <summary>Messages drawn above the scene (the save's state, questions of the host).</summary>
+    public Notices Notices { get; }
 
     /// <summary>Logical screen (render target) size in pixels.</summary>
     public int ScreenWidth { get; internal set; }
@@ -82,6 +84,7 @@ public sealed partial class Engine
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this, Backend.Audio);
         Render = new RenderSystem(this);
+        Notices = new Notices(this);
     }
 
     /// <summary>Makes this engine the current one (a host that runs several engines one after another).</summary>
@@ -117,6 +120,9 @@ public sealed partial class Engine
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Takes a quit request back (the host asked the player, who keeps playing).</summary>
+    public void CancelQuit() => QuitRequested = false;
 
     /// <summary>A new window size (a host, or a test standing in for one); without a request the frame follows it.</summary>
     public void SetDisplaySize(int width, int height)
@@ -163,6 +169,7 @@ public sealed partial class Engine
         RunPendingStarts();
         Physics.DispatchTriggers();
         RunPendingStarts();                               // 4
+        Notices.DispatchPointers();
         UI.DispatchPointers();
         RunPendingStarts();                               // 5
         int routinesBeforeUpdate = _routines.Count;       // one started in Update first resumes next frame
@@ -178,6 +185,7 @@ public sealed partial class Engine
         Backend.Present(Render.BuildDrawList());          // 8
         Audio.EndFrame();
         Store.CommitFrame();                              // 9
+        Notices.AfterCommit();
         Scenes.ApplyPendingSwitch();                      // 10
         Clock.Advance();
     }

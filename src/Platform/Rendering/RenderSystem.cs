@@ -76,6 +76,7 @@ public sealed class RenderSystem
         var manifest = Sprites;
         if (camera is not null) DrawWorld(camera, manifest);
         DrawUi(manifest);
+        _engine.Notices.Draw(_frame);
         return _frame;
     }
 

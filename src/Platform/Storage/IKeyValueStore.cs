@@ -22,6 +22,15 @@ public interface IKeyValueStore : IDisposable
     void CommitFrame();
     /// <summary>Every key with its kind and value, sorted by key (for dumps and tests).</summary>
     IReadOnlyList<StoredValue> All();
+
+    /// <summary>True while some write has not been made durable.</summary>
+    bool HasUncommittedChanges => false;
+    /// <summary>Why the last commit failed (its writes stay pending and are tried again); null after a good one.</summary>
+    StoreTrouble? CommitTrouble => null;
+    /// <summary>Set when the save found at open could not be used as it was and was kept aside.</summary>
+    StoreOpenMessage? OpenMessage => null;
+    /// <summary>The folder that holds the save, for messages; null for a store without one.</summary>
+    string? Folder => null;
 }
 
 public enum StoredKind { Int, Float, String }

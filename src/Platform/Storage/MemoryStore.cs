@@ -27,11 +27,28 @@ public sealed class MemoryStore : IKeyValueStore
     /// <summary>True while some write has not been committed.</summary>
     public bool HasUncommittedChanges => _table.IsDirty;
 
+    /// <summary>While set, every commit fails with this trouble and the writes stay pending (an unwritable save).</summary>
+    public StoreTrouble? FailCommits { get; set; }
+
+    public StoreTrouble? CommitTrouble { get; private set; }
+
+    /// <summary>What a file store would report after keeping an unusable save aside (set by a test).</summary>
+    public StoreOpenMessage? OpenMessage { get; set; }
+
+    /// <summary>The folder named in messages (set by a test).</summary>
+    public string? Folder { get; set; }
+
     public void Save() => CommitFrame();
 
     public void CommitFrame()
     {
         if (!_table.IsDirty) return;
+        if (FailCommits is { } trouble)
+        {
+            CommitTrouble = trouble;
+            return;
+        }
+        CommitTrouble = null;
         if (_table.Cleared) _committed.Clear();
         foreach (var key in _table.DirtyKeys)
         {

@@ -4,12 +4,6 @@ using Microsoft.Data.Sqlite;
 
 namespace Realmwright.Platform;
 
-/// <summary>What the player is told when the save could not be used and was kept aside.</summary>
-public sealed record StoreOpenMessage(string Japanese, string English, string MovedTo)
-{
-    public string Text(bool english) => english ? English : Japanese;
-}
-
 /// <summary>
 /// The save: one SQLite file with a single <c>prefs</c> table. Every row is loaded at open and reads
 /// come from memory; the keys a frame changed are written in one transaction by CommitFrame, so a
@@ -28,39 +22,48 @@ public sealed class SqliteStore : IKeyValueStore
 
     private readonly StoreTable _table = new();
     private SqliteConnection? _db;
-    private readonly SqliteCommand _begin, _commit, _rollback, _upsert, _delete, _deleteAll;
+    private readonly SqliteCommand _upsert, _delete, _deleteAll;
     private readonly SqliteParameter _key, _kind, _value, _deletedKey;
+
+    /// <summary>How long a frame's commit waits for another program's lock before it gives up until the next frame.</summary>
+    public const int CommitWaitMilliseconds = 4;
 
     /// <summary>Full path of save.db.</summary>
     public string FilePath { get; }
 
-    /// <summary>Set when the old save could not be read and was moved aside; null otherwise.</summary>
-    public StoreOpenMessage? OpenMessage { get; }
+    /// <summary>Full path of the folder that holds save.db.</summary>
+    public string Folder { get; }
+
+    /// <summary>Set when the old save could not be used as it was and was moved aside; null otherwise.</summary>
+    public StoreOpenMessage? OpenMessage { get; private set; }
 
     /// <summary>The last commit's failure (its changes stay pending and are tried again); null after a good commit.</summary>
     public SqliteException? LastCommitError { get; private set; }
 
+    /// <summary>The last commit's failure in the player's terms; null after a good commit.</summary>
+    public StoreTrouble? CommitTrouble { get; private set; }
+
+    /// <summary>Opens the save in the folder (made if missing); a save that cannot be opened throws a <see cref="StoreOpenException"/>.</summary>
     public SqliteStore(string dataDirectory)
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
-        var dir = Path.GetFullPath(dataDirectory);
-        Directory.CreateDirectory(dir);
-        FilePath = Path.Combine(dir, FileName);
-
-        if (!TryOpen(out var db))
+        Folder = Path.GetFullPath(dataDirectory);
+        DataDirectory.Ensure(Folder);
+        FilePath = Path.Combine(Folder, FileName);
+        RefuseFolders();
+        try
         {
-            var moved = MoveAside(FilePath);
-            OpenMessage = new StoreOpenMessage(
-                $"セーブデータを読めなかったため、別名で保存しました: {moved}",
-                $"The save could not be read and was kept aside as {moved}",
-                moved);
-            if (!TryOpen(out db)) throw new InvalidOperationException($"could not start a fresh save at {FilePath}");
+            _db = OpenSave();
         }
-        _db = db;
+        catch (SqliteException ex)
+        {
+            throw new StoreOpenException(Diagnose(ex));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreOpenException(new StoreTrouble(StoreFault.Failed, FilePath, e.Message));
+        }
 
-        _begin = Command("BEGIN IMMEDIATE");
-        _commit = Command("COMMIT");
-        _rollback = Command("ROLLBACK");
         _deleteAll = Command("DELETE FROM prefs");
         _upsert = Command("INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
                           "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
@@ -69,6 +72,7 @@ public sealed class SqliteStore : IKeyValueStore
         _value = _upsert.Parameters.Add("$value", SqliteType.Text);
         _delete = Command("DELETE FROM prefs WHERE key = $key");
         _deletedKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        if (OpenMessage is { Rebuilt: true }) CommitFrame(); // the rows taken over from the damaged file
     }
 
     private SqliteCommand Command(string sql)
@@ -107,7 +111,8 @@ public sealed class SqliteStore : IKeyValueStore
         var db = _db ?? throw new ObjectDisposedException(nameof(SqliteStore));
         try
         {
-            _begin.ExecuteNonQuery();
+            // Straight to SQLite: the provider's own retry would hold the frame for a second or more.
+            Exec(db, "BEGIN IMMEDIATE");
             if (_table.Cleared) _deleteAll.ExecuteNonQuery();
             foreach (var key in _table.DirtyKeys)
             {
@@ -137,17 +142,38 @@ public sealed class SqliteStore : IKeyValueStore
                     _delete.ExecuteNonQuery();
                 }
             }
-            _commit.ExecuteNonQuery();
+            Exec(db, "COMMIT");
         }
         catch (SqliteException ex)
         {
             // Nothing of this frame reached the file; keep it pending for the next commit.
-            if (SQLitePCL.raw.sqlite3_get_autocommit(db.Handle) == 0) _rollback.ExecuteNonQuery();
+            if (SQLitePCL.raw.sqlite3_get_autocommit(db.Handle) == 0) SQLitePCL.raw.sqlite3_exec(db.Handle, "ROLLBACK");
             LastCommitError = ex;
+            CommitTrouble = Describe(ex, db);
             return;
         }
         _table.MarkCommitted();
         LastCommitError = null;
+        CommitTrouble = null;
+    }
+
+    private static void Exec(SqliteConnection db, string sql)
+    {
+        var rc = SQLitePCL.raw.sqlite3_exec(db.Handle, sql);
+        if (rc != SQLitePCL.raw.SQLITE_OK)
+            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(db.Handle).utf8_to_string(), rc,
+                SQLitePCL.raw.sqlite3_extended_errcode(db.Handle));
+    }
+
+    /// <summary>A failed commit in the player's terms.</summary>
+    private StoreTrouble Describe(SqliteException ex, SqliteConnection db)
+    {
+        var code = ex.SqliteErrorCode & 0xFF;
+        if (code is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
+            return new StoreTrouble(StoreFault.InUse, FilePath, "another program holds a lock on it");
+        if (code == SQLitePCL.raw.SQLITE_READONLY || SQLitePCL.raw.sqlite3_db_readonly(db.Handle, "main") == 1)
+            return new StoreTrouble(StoreFault.ReadOnly, FilePath, "it is read-only");
+        return new StoreTrouble(StoreFault.Failed, FilePath, ex.Message);
     }
 
     public void Dispose()
@@ -161,13 +187,13 @@ public sealed class SqliteStore : IKeyValueStore
     internal void Abandon()
     {
         if (_db is null) return;
-        if (SQLitePCL.raw.sqlite3_get_autocommit(_db.Handle) == 0) _rollback.ExecuteNonQuery();
+        if (SQLitePCL.raw.sqlite3_get_autocommit(_db.Handle) == 0) SQLitePCL.raw.sqlite3_exec(_db.Handle, "ROLLBACK");
         Close();
     }
 
     private void Close()
     {
-        foreach (var c in new[] { _begin, _commit, _rollback, _upsert, _delete, _deleteAll }) c.Dispose();
+        foreach (var c in new[] { _upsert, _delete, _deleteAll }) c.Dispose();
         _db?.Dispose();
         _db = null;
     }
@@ -183,7 +209,23 @@ public sealed class SqliteStore : IKeyValueStore
 
     private enum Schema { Usable, Empty, Unusable }
 
-    /// <summary>Opens and loads the file; false when its content cannot be used as a save.</summary>
+    /// <summary>Opens save.db; a file that is not a usable save is kept aside and a fresh one started.</summary>
+    private SqliteConnection OpenSave()
+    {
+        if (TryOpen(out var db)) return db;
+        // What a damaged file still gave is taken over; rows of a file that is not ours are not.
+        var kept = _table.Count;
+        var moved = MoveAside(FilePath);
+        OpenMessage = new StoreOpenMessage(moved, kept > 0, kept);
+        if (!TryOpen(out db)) throw new StoreOpenException(new StoreTrouble(StoreFault.Failed, FilePath, "a fresh save could not be started"));
+        if (kept > 0) _table.MarkAllDirty();
+        return db;
+    }
+
+    /// <summary>
+    /// Opens and loads the file; false when it cannot be used as a save. Then the table holds the rows of a
+    /// damaged save of ours that could still be read, and nothing otherwise.
+    /// </summary>
     private bool TryOpen([NotNullWhen(true)] out SqliteConnection? db)
     {
         db = null;
@@ -194,37 +236,87 @@ public sealed class SqliteStore : IKeyValueStore
             DataSource = FilePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,            // a closed store must really release the file
-            DefaultTimeout = 2,         // another program holding the lock must not stall a frame for long
+            DefaultTimeout = 1,         // at open only; a frame's commit waits CommitWaitMilliseconds
         }.ToString());
+        var schema = Schema.Unusable;
         try
         {
             conn.Open();
-            // Read-only checks first: a file that will be moved aside is left exactly as it was.
-            var schema = Scalar(conn, "PRAGMA quick_check") as string == "ok" ? CheckSchema(conn) : Schema.Unusable;
-            if (schema == Schema.Unusable)
+            SQLitePCL.raw.sqlite3_busy_timeout(conn.Handle, CommitWaitMilliseconds);
+            schema = CheckSchema(conn);
+            if (schema == Schema.Usable) Load(conn);
+            // The whole check, indexes included: the file is small, and a damaged index lets wrong rows through.
+            if (schema == Schema.Unusable || Scalar(conn, "PRAGMA integrity_check") as string != "ok")
             {
-                conn.Dispose();
+                if (schema != Schema.Usable) _table.Reset();
+                LeaveAsFound(conn);
                 return false;
             }
-            // WAL: a commit is one append to the log, and a log cut short by a kill is ignored on the next open.
-            Scalar(conn, "PRAGMA journal_mode = WAL");
-            Scalar(conn, "PRAGMA synchronous = FULL");
-            if (schema == Schema.Empty) Scalar(conn, CreateTableSql);
-            Load(conn);
+            // A file the system will not let us write is still read; its commits fail and say so.
+            if (SQLitePCL.raw.sqlite3_db_readonly(conn.Handle, "main") != 1)
+            {
+                // WAL: a commit is one append to the log, and a log cut short by a kill is ignored on the next open.
+                Scalar(conn, "PRAGMA journal_mode = WAL");
+                Scalar(conn, "PRAGMA synchronous = FULL");
+                if (schema == Schema.Empty) Scalar(conn, CreateTableSql);
+            }
             db = conn;
             return true;
         }
         catch (SqliteException ex) when (IsBadContent(ex))
         {
-            conn.Dispose();
-            _table.DeleteAll();
-            _table.MarkCommitted();
+            // Rows read before the damage showed are kept; a file whose table could not be found gives none.
+            if (schema != Schema.Usable) _table.Reset();
+            LeaveAsFound(conn);
             return false;
         }
         catch
         {
             conn.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Closes a file that will be moved aside without the checkpoint that would rewrite it.</summary>
+    private static void LeaveAsFound(SqliteConnection conn)
+    {
+        if (conn.State == System.Data.ConnectionState.Open)
+            SQLitePCL.raw.sqlite3_db_config(conn.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        conn.Dispose();
+    }
+
+    /// <summary>A folder where SQLite expects a file is never a save to move aside: it is the player's to sort out.</summary>
+    private void RefuseFolders()
+    {
+        foreach (var path in Sidecars.Select(s => FilePath + s).Prepend(FilePath))
+            if (Directory.Exists(path))
+                throw new StoreOpenException(new StoreTrouble(StoreFault.FileIsAFolder, path, "it is a folder, not a file"));
+    }
+
+    /// <summary>Why SQLite could not open or read the save, in the player's terms.</summary>
+    private StoreTrouble Diagnose(SqliteException ex)
+    {
+        var code = ex.SqliteErrorCode & 0xFF;
+        if (code is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
+            return new StoreTrouble(StoreFault.InUse, FilePath, "another program holds a lock on it");
+        // SQLite says only "unable to open"; the system tells why a file cannot be made here.
+        if (WriteRefusal(Folder) is { } why) return new StoreTrouble(StoreFault.ReadOnly, Folder, why);
+        if (code == SQLitePCL.raw.SQLITE_READONLY) return new StoreTrouble(StoreFault.ReadOnly, FilePath, "it is read-only");
+        return new StoreTrouble(StoreFault.Failed, FilePath, ex.Message);
+    }
+
+    /// <summary>Null when a new file can be made in the folder; otherwise the system's reason.</summary>
+    private static string? WriteRefusal(string folder)
+    {
+        var probe = Path.Combine(folder, $".{FileName}-probe-{Environment.ProcessId}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 
@@ -343,7 +435,17 @@ public sealed class SqliteStore : IKeyValueStore
     }
 
     /// <summary>Renames the file and its sidecars to the first free save.db.broken-N; returns the new path.</summary>
-    private static string MoveAside(string path)
+    private string MoveAside(string path)
+    {
+        try { return MoveAsideOrThrow(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreOpenException(new StoreTrouble(StoreFault.ReadOnly, Folder,
+                $"the save cannot be read and cannot be kept aside: {e.Message}"));
+        }
+    }
+
+    private static string MoveAsideOrThrow(string path)
     {
         for (var n = 1; ; n++)
         {

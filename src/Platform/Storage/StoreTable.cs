@@ -93,6 +93,21 @@ internal sealed class StoreTable
 
     public void LoadUnreadable(string key) => _unreadable.Add(key);
 
+    /// <summary>Forgets everything, as an empty backing store would hold.</summary>
+    public void Reset()
+    {
+        _values.Clear();
+        _unreadable.Clear();
+        MarkCommitted();
+    }
+
+    /// <summary>Every value is to be written again (to a fresh backing store); unreadable keys are forgotten.</summary>
+    public void MarkAllDirty()
+    {
+        _unreadable.Clear();
+        foreach (var key in _values.Keys) _dirty.Add(key);
+    }
+
     public void MarkCommitted()
     {
         _dirty.Clear();

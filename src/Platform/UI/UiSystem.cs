@@ -301,6 +301,7 @@ public sealed class UiSystem
         // A finger cannot touch what lies outside the screen, such as a panel slid out of view.
         if (screenPoint.X < 0 || screenPoint.Y < 0 || screenPoint.X >= _engine.ScreenWidth || screenPoint.Y >= _engine.ScreenHeight)
             return null;
+        if (_engine.Notices.Covers(screenPoint)) return null; // the engine's notices lie above every canvas
         for (int i = Entries.Count - 1; i >= 0; i--)
         {
             var e = Entries[i];

@@ -148,23 +148,26 @@ public class SqliteStoreTests
         var original = File.ReadAllBytes(dir.SavePath);
         File.WriteAllText(dir.File("save.db.broken-1"), "an older one");
 
+        string before;
         using (var s = new SqliteStore(dir.Path))
         {
             var moved = dir.File("save.db.broken-2");
             var message = Assert.IsType<StoreOpenMessage>(s.OpenMessage);
             Assert.Equal(moved, message.MovedTo);
-            Assert.Contains(moved, message.Japanese);
-            Assert.Contains("セーブデータ", message.Japanese);
-            Assert.Contains(moved, message.English);
-            Assert.Contains("save", message.Text(english: true));
             Assert.Equal(original, File.ReadAllBytes(moved));
             Assert.Equal("an older one", File.ReadAllText(dir.File("save.db.broken-1")));
-            Assert.Empty(s.All());
+            // A damaged save of ours gives the new one every row still readable; any other file gives nothing.
+            Assert.Equal(message.RowsKept, s.All().Count);
+            Assert.Equal(message.Rebuilt, message.RowsKept > 0);
+            Assert.All(s.All(), v => Assert.Equal(new string('x', 40), v.Value));
+            Assert.False(s.HasUncommittedChanges);
+            before = Dump(s);
             s.SetInt("fresh", 1);
         }
         using var again = new SqliteStore(dir.Path);
         Assert.Null(again.OpenMessage);
-        Assert.Equal("fresh = int 1", Dump(again));
+        var expected = before.Split('\n').Append("fresh = int 1").Where(t => t != "").Order(StringComparer.Ordinal);
+        Assert.Equal(string.Join("\n", expected), Dump(again));
     }
 
     [Fact]

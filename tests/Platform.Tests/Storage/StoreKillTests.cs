@@ -7,43 +7,23 @@ namespace Realmwright.Platform.Tests.Storage;
 
 public class StoreKillTests
 {
-    /// <summary>The probe program the build put beside the tests (see StoreProbe.targets).</summary>
-    private static string ProbeDll()
-    {
-        var pathFile = Path.Combine(AppContext.BaseDirectory, "storeprobe.path");
-        Assert.True(File.Exists(pathFile), "the build did not write " + pathFile);
-        var dll = File.ReadAllText(pathFile).Trim();
-        Assert.True(File.Exists(dll), "the store probe is not built: " + dll);
-        return dll;
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (host is { Length: > 0 } && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
-
-    [Fact]
-    public async Task AKillAtAnyMomentLeavesOneWholeCommittedFrame()
+    /// <summary>
+    /// Contended: another program holds the write lock now and then, so commits fail, stay pending and land
+    /// with a later frame; a kill must still leave one whole frame, no older than the last one committed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AKillAtAnyMomentLeavesOneWholeCommittedFrame(bool contended)
     {
         using var dir = new TempDir();
-        var dll = ProbeDll();
+        var dll = Programs.ProbeDll;
         var random = new Random();
         var ct = TestContext.Current.CancellationToken;
         var last = 0;
         for (var run = 0; run < 5; run++)
         {
-            var start = new ProcessStartInfo(DotnetHost())
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add(dll);
-            start.ArgumentList.Add(dir.Path);
-            start.ArgumentList.Add("1000000000");
+            var start = Programs.Start(dll, contended ? [dir.Path, "1000000000", "contend"] : [dir.Path, "1000000000"]);
             using var probe = Process.Start(start) ?? throw new InvalidOperationException("could not start the probe");
             int readyFrame;
             try
