@@ -11,11 +11,12 @@ public static class SaveNotices
             "セーブできません（{0}）: {1}\nセーブできるようになるまで、ここからの進みぐあいは残りません。",
             "The game cannot be saved in {0}: {1}\nProgress from here on is not kept until saving works again."),
         MovedAside = new(
-            "セーブデータを読めなかったため、別の名前で残して新しく始めました: {0}\n（タップで閉じる）",
-            "The save could not be read; it was kept aside as {0} and a new one was started.\n(Tap to close)"),
+            "セーブデータを読めなかったため、別の名前で残して新しく始めました: {0}",
+            "The save could not be read; it was kept aside as {0} and a new one was started."),
         Rebuilt = new(
-            "セーブデータがこわれていたため、別の名前で残し、読めた {1} 件から作りなおしました: {0}\n（タップで閉じる）",
-            "The save was damaged; it was kept aside as {0} and rebuilt from the {1} values that could be read.\n(Tap to close)"),
+            "セーブデータがこわれていたため、別の名前で残し、読めた {1} 件から作りなおしました: {0}",
+            "The save was damaged; it was kept aside as {0} and rebuilt from the {1} values that could be read."),
+        TapToClose = new("（タップで閉じる）", "(Tap to close)"),
         CannotOpen = new(
             "セーブデータを開けないため、ゲームを始められません。\n{0}: {1}",
             "The game cannot start because the save cannot be opened.\n{0}: {1}"),

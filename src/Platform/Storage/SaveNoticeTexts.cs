@@ -12,6 +12,8 @@ public sealed class SaveNoticeTexts
     public required NoticeText MovedAside { get; init; }
     /// <summary>A damaged save was kept aside and rebuilt: {0} where the old one is now, {1} how many values were kept.</summary>
     public required NoticeText Rebuilt { get; init; }
+    /// <summary>The hint under a notice that a tap closes.</summary>
+    public required NoticeText TapToClose { get; init; }
     /// <summary>The save cannot be opened, so the game cannot start: {0} the path, {1} why.</summary>
     public required NoticeText CannotOpen { get; init; }
     /// <summary>Asked when the player quits while writes are unsaved: {0} the save's folder, {1} why.</summary>

@@ -104,7 +104,7 @@ public sealed class Notices
         if (!_toldOpen && store.OpenMessage is { } moved)
         {
             _toldOpen = true;
-            Show(texts.ForMovedAside(moved), tapToClose: true);
+            Show(new NoticeText("{0}\n{1}", "{0}\n{1}").Format(texts.ForMovedAside(moved), texts.TapToClose), tapToClose: true);
         }
         if (store.CommitTrouble is { } trouble)
         {
@@ -222,7 +222,7 @@ public sealed class Notices
         var size = new Vector2(bw, textHeight + buttonsHeight + 3 * pad);
         n.Min = new Vector2((w - bw) / 2f, (h - size.Y) / 2f);
         n.Size = size;
-        frame.Items.Add(Box(Vector2.Zero, new Vector2(w, h), Dim, source));
+        frame.Items.Add(Box(Vector2.Zero, new Vector2(w, h), Dim, source) with { Shape = SpriteShape.Rect });
         frame.Items.Add(Box(n.Min, size, PlainBack, source));
         AddLines(frame, n.Min + new Vector2(pad, pad), bw - 2 * pad, font, fs, source);
 

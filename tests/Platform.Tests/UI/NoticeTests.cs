@@ -79,7 +79,7 @@ public class NoticeTests
         rig.Frame();
         var frame = rig.Frame();
         var text = Shown(frame);
-        Assert.Equal(Flat(SaveNotices.Texts.ForMovedAside(moved).Japanese), text);
+        Assert.Equal(Flat(SaveNotices.Texts.ForMovedAside(moved).Japanese + SaveNotices.Texts.TapToClose.Japanese), text);
         Assert.Contains(moved.MovedTo, text);
         Assert.Equal(rebuilt, text.Contains("12", StringComparison.Ordinal));
 
