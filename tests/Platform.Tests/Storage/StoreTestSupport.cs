@@ -133,18 +133,19 @@ internal sealed class Unwritable : IDisposable
 /// <summary>The programs the store tests run: the kill probe and the game.</summary>
 internal static class Programs
 {
-    public static string ProbeDll => Built("storeprobe.path");
+    public static string GameDll => Realmwright.Testing.HeadlessApp.Dll;
 
-    public static string GameDll => Built("realmwright.path");
-
-    /// <summary>A program the build put beside the tests (see StoreProbe.targets).</summary>
-    private static string Built(string pathFile)
+    /// <summary>The probe the build put beside the tests (see StoreProbe.targets).</summary>
+    public static string ProbeDll
     {
-        var file = System.IO.Path.Combine(AppContext.BaseDirectory, pathFile);
-        Xunit.Assert.True(File.Exists(file), "the build did not write " + file);
-        var dll = File.ReadAllText(file).Trim();
-        Xunit.Assert.True(File.Exists(dll), "not built: " + dll);
-        return dll;
+        get
+        {
+            var file = System.IO.Path.Combine(AppContext.BaseDirectory, "storeprobe.path");
+            Xunit.Assert.True(File.Exists(file), "the build did not write " + file);
+            var dll = File.ReadAllText(file).Trim();
+            Xunit.Assert.True(File.Exists(dll), "not built: " + dll);
+            return dll;
+        }
     }
 
     public static string DotnetHost()
