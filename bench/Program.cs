@@ -9,14 +9,15 @@ namespace Realmwright.Bench;
 /// Prints this build's figures, one "figure NAME VALUE UNIT" a line:
 /// start to the first drawn frame (headless), the load of every game scene, CPU time and bytes
 /// allocated per steady frame of a busy scene, and a store commit of 20 keys.
-/// --quick measures each figure once; --micro adds BenchmarkDotNet micro benchmarks; --window adds
-/// the start of the real window (skipped without a display); --scene/--content pick the start fixture.
+/// With a display it also times the real window's start against a bare raylib window (--no-window
+/// leaves it out). --quick measures each figure once (the window in 3 pairs); --micro adds
+/// BenchmarkDotNet micro benchmarks; --scene/--content pick the headless start fixture.
 /// </summary>
 public static class Program
 {
     private sealed class Options
     {
-        public bool Quick, Micro, Window;
+        public bool Quick, Micro, Window = true;
         public string Scene = "BenchTitle";
         public string Content = TestGame.FixturesFolder;
     }
@@ -30,11 +31,11 @@ public static class Program
             {
                 case "--quick": o.Quick = true; break;
                 case "--micro": o.Micro = true; break;
-                case "--window": o.Window = true; break;
+                case "--no-window": o.Window = false; break;
                 case "--scene" when i + 1 < args.Length: o.Scene = args[++i]; break;
                 case "--content" when i + 1 < args.Length: o.Content = Path.GetFullPath(args[++i]); break;
                 default:
-                    Console.Error.WriteLine($"unknown argument \"{args[i]}\"\nusage: bench [--quick] [--micro] [--window] [--scene NAME] [--content DIR]");
+                    Console.Error.WriteLine($"unknown argument \"{args[i]}\"\nusage: bench [--quick] [--micro] [--no-window] [--scene NAME] [--content DIR]");
                     return 2;
             }
         }
@@ -47,7 +48,7 @@ public static class Program
         SceneLoadFigures(o);
         FrameFigures(o);
         StoreFigures(o);
-        if (o.Window) WindowFigure(o);
+        if (o.Window) WindowFigures(o);
         if (o.Micro) Micro.Run(o.Quick);
         return 0;
     }
@@ -187,20 +188,23 @@ public static class Program
     // ---- the real window ----
 
     /// <summary>
-    /// Starts the built App on the start fixture with a one-line "quit" script and times it to exit;
-    /// any figure the App prints itself (its own first-frame time) is passed on.
+    /// The whole App process from spawn to exit on its title with a one-line "quit" script (so it
+    /// draws its first frame and leaves), against a bare raylib program that opens the same window,
+    /// draws one frame and closes; the two run in turn, after one unrecorded pair that warms the disk cache.
     /// </summary>
-    private static void WindowFigure(Options o)
+    private static void WindowFigures(Options o)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Figures.Note("window: skipped, no display (under CI use xvfb-run)");
+            Figures.Note("window: skipped, no display (under CI use xvfb-run -a)");
             return;
         }
-        var app = FindApp();
-        if (app is null)
+        if (!ChildRun.Supported) { Figures.Note("window: skipped, peak memory is read on Linux only"); return; }
+        var app = FindBuilt(Path.Combine("src", "App"), "realmwright");
+        var bare = FindBuilt(Path.Combine("bench", "BareWindow"), "bare-window");
+        if (app is null || bare is null)
         {
-            Figures.Note("window: skipped, no built App (dotnet build -c Release src/App)");
+            Figures.Note("window: skipped, the App or the bare window is not built (dotnet build -c Release Realmwright.slnx)");
             return;
         }
         var dir = Path.Combine(Path.GetTempPath(), $"rw-bench-window-{Environment.ProcessId}");
@@ -209,18 +213,31 @@ public static class Program
         {
             var script = Path.Combine(dir, "quit.txt");
             File.WriteAllText(script, "quit\n");
-            var info = new ProcessStartInfo(app) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "--scene", o.Scene, "--content", o.Content, "--script", script, "--data-dir", dir }) info.ArgumentList.Add(a);
-            long t0 = Stopwatch.GetTimestamp();
-            using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start the App");
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(60_000)) { p.Kill(true); Figures.Note("window: the App did not exit within 60 s"); return; }
-            double ms = Figures.Ms(Stopwatch.GetTimestamp() - t0);
-            foreach (var line in stdout.Result.Split('\n'))
-                if (line.StartsWith("figure ", StringComparison.Ordinal)) Console.WriteLine(line.TrimEnd());
-            if (p.ExitCode != 0) Figures.Note($"window: the App exited {p.ExitCode}: {stderr.Result.Split('\n')[0]}");
-            else Figures.Print("window-start-to-quit", ms, "ms");
+            var appArgs = new[] { "--script", script, "--data-dir", Path.Combine(dir, "data") };
+            var log = Path.Combine(dir, "out.txt");
+            int pairs = o.Quick ? 3 : 7;
+            Figures.Note($"window: {pairs} pairs in turn on {Environment.GetEnvironmentVariable("DISPLAY")}, App {app}");
+            var appRuns = new List<ChildCost>();
+            var bareRuns = new List<ChildCost>();
+            for (int i = 0; i <= pairs; i++)
+            {
+                var a = ChildRun.Run(app, appArgs, log);
+                if (a.ExitCode != 0) { Figures.Note($"window: the App exited {a.ExitCode}: {FirstLine(a.Output)}"); return; }
+                var b = ChildRun.Run(bare, [], log);
+                if (b.ExitCode != 0) { Figures.Note($"window: the bare window exited {b.ExitCode}: {FirstLine(b.Output)}"); return; }
+                if (i == 0) continue;
+                appRuns.Add(a);
+                bareRuns.Add(b);
+            }
+            double appMs = Figures.Median(appRuns.Select(r => r.WallMs).ToList());
+            double bareMs = Figures.Median(bareRuns.Select(r => r.WallMs).ToList());
+            Figures.Print("window-first-frame", appMs, "ms");
+            Figures.Print("bare-window-first-frame", bareMs, "ms");
+            Figures.Print("window-start-ratio", appMs / bareMs, "x", 2);
+            Figures.Print("window-cpu", Figures.Median(appRuns.Select(r => r.CpuMs).ToList()), "ms");
+            Figures.Print("bare-window-cpu", Figures.Median(bareRuns.Select(r => r.CpuMs).ToList()), "ms");
+            Figures.Print("window-peak-memory", appRuns.Max(r => r.PeakMb), "MB", 1);
+            Figures.Print("bare-window-peak-memory", bareRuns.Max(r => r.PeakMb), "MB", 1);
         }
         finally
         {
@@ -228,14 +245,22 @@ public static class Program
         }
     }
 
-    private static string? FindApp()
+    private static string FirstLine(string text) => text.Split('\n').FirstOrDefault(l => l.Trim().Length > 0) ?? "(no output)";
+
+    /// <summary>A program of the solution built in the bench's own configuration (else the other one).</summary>
+    private static string? FindBuilt(string project, string name)
     {
+#if DEBUG
+        string[] configs = ["Debug", "Release"];
+#else
+        string[] configs = ["Release", "Debug"];
+#endif
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {
             if (!File.Exists(Path.Combine(d.FullName, "Realmwright.slnx"))) continue;
-            foreach (var config in new[] { "Release", "Debug" })
+            foreach (var config in configs)
             {
-                var exe = Path.Combine(d.FullName, "src", "App", "bin", config, "net10.0", "realmwright");
+                var exe = Path.Combine(d.FullName, project, "bin", config, "net10.0", name);
                 if (File.Exists(exe)) return exe;
             }
             return null;
