@@ -64,6 +64,31 @@ public static unsafe class ChildRun
         }
     }
 
+    /// <summary>A connection to the display kept open while it lives.</summary>
+    public sealed class DisplayHold : IDisposable
+    {
+        private nint _x11, _connection;
+        public bool Held => _connection != 0;
+
+        internal DisplayHold()
+        {
+            if (!NativeLibrary.TryLoad("libX11.so.6", out _x11)) return;
+            if (NativeLibrary.TryGetExport(_x11, "XOpenDisplay", out var open))
+                _connection = ((delegate* unmanaged<byte*, nint>)open)(null);
+        }
+
+        public void Dispose()
+        {
+            if (_connection != 0 && NativeLibrary.TryGetExport(_x11, "XCloseDisplay", out var close))
+                ((delegate* unmanaged<nint, int>)close)(_connection);
+            _connection = 0;
+            if (_x11 != 0) NativeLibrary.Free(_x11);
+            _x11 = 0;
+        }
+    }
+
+    public static DisplayHold HoldDisplay() => new();
+
     private static void Check(int rc, string what)
     {
         if (rc != 0) throw new InvalidOperationException($"{what} failed: error {rc}");

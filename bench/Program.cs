@@ -209,6 +209,10 @@ public static class Program
         }
         var dir = Path.Combine(Path.GetTempPath(), $"rw-bench-window-{Environment.ProcessId}");
         Directory.CreateDirectory(dir);
+        // as a desktop's window manager does: with a client left, the X server does not reset
+        // between two runs, which would make each wait for the one before
+        using var hold = ChildRun.HoldDisplay();
+        if (!hold.Held) Figures.Note("window: could not hold the display; each run may wait for the server to reset");
         try
         {
             var script = Path.Combine(dir, "quit.txt");
