@@ -46,7 +46,8 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
     {
         options ??= new RaylibBackendOptions();
         _content = content;
-        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException($"cannot open the window: {problem}");
+        using var display = DisplayProbe.Connect(); // held until the window has its own connection
+        if (display.Problem is { } problem) throw new WindowUnavailableException($"cannot open the window: {problem}");
         SetTraceLogLevel(TraceLogLevel.Error); // a machine without sound plays silently, without a warning
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
