@@ -52,10 +52,32 @@ public class TrueTypeFontTests
         Assert.True(f.Ascent(30) > 0 && f.Ascent(30) < f.LineHeight(30));
     }
 
+    [Fact]
+    public void ReadingTheFileGivesTheSameFontAsParsingItsBytes()
+    {
+        var loaded = TrueTypeFont.Load(FontPath);
+        var parsed = TrueTypeFont.Parse(File.ReadAllBytes(FontPath));
+        Assert.Equal((parsed.UnitsPerEm, parsed.Ascender, parsed.Descender, parsed.LineGap, parsed.GlyphCount, parsed.CharacterMapFormat),
+            (loaded.UnitsPerEm, loaded.Ascender, loaded.Descender, loaded.LineGap, loaded.GlyphCount, loaded.CharacterMapFormat));
+        for (int cp = 0; cp <= 0x2FFFF; cp++)
+            if (loaded.GlyphIndex(cp) != parsed.GlyphIndex(cp) || loaded.Advance(cp, 16) != parsed.Advance(cp, 16))
+                Assert.Fail($"U+{cp:X4}: glyph {loaded.GlyphIndex(cp)} vs {parsed.GlyphIndex(cp)}");
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 0x50, 0x4B, 3, 4, 0, 0, 0, 0, 0, 0, 0, 0 })] // a zip, not a font
     [InlineData(new byte[] { 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]       // a font header without tables
-    public void RejectsWhatIsNotAFont(byte[] data) =>
+    [InlineData(new byte[] { 0, 1, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, (byte)'h', (byte)'e', (byte)'a', (byte)'d', 0, 0, 0, 0, 0, 0, 0, 28, 0, 0, 0, 54 })] // a table past the end
+    public void RejectsWhatIsNotAFont(byte[] data)
+    {
         Assert.ThrowsAny<Exception>(() => TrueTypeFont.Parse(data));
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, data);
+            Assert.ThrowsAny<Exception>(() => TrueTypeFont.Load(file));
+        }
+        finally { File.Delete(file); }
+    }
 }
