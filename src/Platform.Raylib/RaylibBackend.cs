@@ -11,8 +11,6 @@ public sealed class RaylibBackendOptions
     public string Title { get; init; } = "Realmwright";
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
-    /// <summary>Pixel size the atlas glyphs are rasterised at; larger text is scaled up from it.</summary>
-    public int FontBaseSize { get; init; } = 48;
     /// <summary>Renders a clip by name to 16-bit mono PCM at <see cref="SampleRate"/>, or null when unknown.</summary>
     public Func<string, short[]?>? ClipSource { get; init; }
     public int SampleRate { get; init; } = 22050;
@@ -32,8 +30,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
     private readonly Queue<Action<InputState>> _pending = new();
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly TrueTypeFont? _metrics;
-    private readonly Font _font;
-    private readonly bool _ownFont;
+    private readonly FontAtlas _font;
     private readonly float _raylibSizePerEm;
     private readonly RaylibAudio? _device;
     private RenderTexture2D _target;
@@ -48,6 +45,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         _content = content;
         using var display = DisplayProbe.Connect(); // held until the window has its own connection
         if (display.Problem is { } problem) throw new WindowUnavailableException($"cannot open the window: {problem}");
+        var fontLoad = Task.Run(() => FontAtlas.ForContent(content)); // read while the window opens
         SetTraceLogLevel(TraceLogLevel.Error); // a machine without sound plays silently, without a warning
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
@@ -56,20 +54,8 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetTargetFPS(60);
 
-        var fontPath = GameFont.FindFontFile(content);
-        if (fontPath is not null)
-        {
-            _metrics = GameFont.LoadFont(fontPath);
-            var codepoints = AtlasCodepoints(content);
-            _font = LoadFontEx(fontPath, options.FontBaseSize, codepoints, codepoints.Length);
-            _ownFont = IsFontValid(_font);
-            if (_ownFont)
-            {
-                GenTextureMipmaps(ref _font.Texture);
-                SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-            }
-        }
-        if (!_ownFont) _font = GetFontDefault();
+        _font = fontLoad.GetAwaiter().GetResult();
+        _metrics = _font.Metrics;
         Font = _metrics ?? (IFontMetrics)new ApproxFontMetrics();
         // raylib sizes a font by ascender-to-descender height, the layout by the em
         _raylibSizePerEm = _metrics is null ? 1f : (_metrics.Ascender - _metrics.Descender) / (float)_metrics.UnitsPerEm;
@@ -92,15 +78,6 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
     /// <summary>The client area, which the game takes as its screen.</summary>
     public int WindowWidth => GetScreenWidth();
     public int WindowHeight => GetScreenHeight();
-
-    /// <summary>The characters of the content's charset list (printable ASCII when it has none).</summary>
-    public static int[] AtlasCodepoints(Content content)
-    {
-        var path = content.FindFile("art", GameFont.CharsetFile);
-        var list = path is null ? Enumerable.Range(0x20, 0x5F).ToList() : Charset.Read(path);
-        if (!list.Contains('?')) list.Add('?'); // what raylib shows for a missing letter
-        return list.ToArray();
-    }
 
     // ---- input ----
 
@@ -230,7 +207,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         var at = item.Position;
         if (item.Size.X > 0f) at.X += (item.Size.X - Font.Advance(item.Codepoint, item.FontSize)) * 0.5f;
         if (item.Size.Y > 0f) at.Y += (item.Size.Y - size) * 0.5f;
-        DrawTextCodepoint(_font, item.Codepoint, at, size, ToRl(item.C0));
+        _font.Draw(item.Codepoint, at, size, ToRl(item.C0));
     }
 
     private void DrawShapeItem(in DrawItem item)
@@ -318,7 +295,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         var pen = new Vector2(r.X + (r.Width - width) * 0.5f, r.Y + (r.Height - size * _raylibSizePerEm) * 0.5f);
         foreach (var rune in caption.EnumerateRunes())
         {
-            DrawTextCodepoint(_font, rune.Value, pen, size * _raylibSizePerEm, ink);
+            _font.Draw(rune.Value, pen, size * _raylibSizePerEm, ink);
             pen.X += Font.Advance(rune.Value, size);
         }
     }
@@ -390,7 +367,7 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
         _textures.Clear();
         if (_hasTarget) UnloadRenderTexture(_target);
         _hasTarget = false;
-        if (_ownFont) UnloadFont(_font);
+        _font.Dispose();
         CloseWindow();
     }
 }
