@@ -11,7 +11,9 @@ namespace Realmwright.Bench;
 /// allocated per steady frame of a busy scene, and a store commit of 20 keys.
 /// With a display it also times the real window's start against a bare raylib window (--no-window
 /// leaves it out). --quick measures each figure once (the window in 3 pairs); --micro adds
-/// BenchmarkDotNet micro benchmarks; --scene/--content pick the headless start fixture.
+/// BenchmarkDotNet micro benchmarks; --scene/--content pick the headless start fixture;
+/// --profile-scene NAME only loads that scene over and over, for a profiler; --app FILE times another
+/// build of the App (an older one, say) against the bare window.
 /// </summary>
 public static class Program
 {
@@ -20,6 +22,8 @@ public static class Program
         public bool Quick, Micro, Window = true;
         public string Scene = "BenchTitle";
         public string Content = TestGame.FixturesFolder;
+        public string? ProfileScene;
+        public string? App;
     }
 
     public static int Main(string[] args)
@@ -34,14 +38,21 @@ public static class Program
                 case "--no-window": o.Window = false; break;
                 case "--scene" when i + 1 < args.Length: o.Scene = args[++i]; break;
                 case "--content" when i + 1 < args.Length: o.Content = Path.GetFullPath(args[++i]); break;
+                case "--profile-scene" when i + 1 < args.Length: o.ProfileScene = args[++i]; break;
+                case "--app" when i + 1 < args.Length: o.App = Path.GetFullPath(args[++i]); break;
                 default:
-                    Console.Error.WriteLine($"unknown argument \"{args[i]}\"\nusage: bench [--quick] [--micro] [--no-window] [--scene NAME] [--content DIR]");
+                    Console.Error.WriteLine($"unknown argument \"{args[i]}\"\nusage: bench [--quick] [--micro] [--no-window] [--scene NAME] [--content DIR] [--profile-scene NAME] [--app FILE]");
                     return 2;
             }
         }
 #if DEBUG
         Figures.Note("Debug build: run with -c Release for figures worth comparing");
 #endif
+        if (o.ProfileScene is { } profiled)
+        {
+            ProfileScene(profiled, o.Quick ? 2 : 10);
+            return 0;
+        }
         Figures.Note($".NET {Environment.Version}, {Environment.ProcessorCount} cores, {(o.Quick ? "quick (each figure once)" : "full")}");
 
         StartFigures(o);
@@ -87,29 +98,57 @@ public static class Program
 
     // ---- every game scene ----
 
+    /// <summary>
+    /// Every scene of the game's content, after the title has been loaded once (as a play starts):
+    /// its first load in this process (what entering it costs a player) and the median of later
+    /// loads. A load is the scene read and built on a new engine plus its first frame (its Starts).
+    /// </summary>
     private static void SceneLoadFigures(Options o)
     {
-        var scenes = new Content(TestGame.ContentFolder).Files("scenes").Select(Path.GetFileNameWithoutExtension).OfType<string>().ToList();
+        var scenes = TestGame.ContentSceneFiles.Select(Path.GetFileNameWithoutExtension).OfType<string>().ToList();
         if (scenes.Count == 0) { Figures.Note("scene loads: no scenes under content/scenes yet"); return; }
-        int runs = o.Quick ? 1 : 5;
+        if (scenes.Contains("Opening")) TimeSceneLoad("Opening");
+        int runs = o.Quick ? 0 : 5;
+        var slowest = ("", 0.0);
         foreach (var name in scenes)
         {
-            var times = new List<double>();
             try
             {
-                for (int i = 0; i < runs; i++)
-                {
-                    long t0 = Stopwatch.GetTimestamp();
-                    TestGame.Start(name, content: TestGame.ContentFolder);
-                    times.Add(Figures.Ms(Stopwatch.GetTimestamp() - t0));
-                }
-                Figures.Print($"scene-load-{name}", Figures.Median(times), "ms");
+                double first = TimeSceneLoad(name);
+                var times = new List<double>();
+                for (int i = 0; i < runs; i++) times.Add(TimeSceneLoad(name));
+                Figures.Print($"scene-load-first-{name}", first, "ms");
+                if (runs > 0) Figures.Print($"scene-load-{name}", Figures.Median(times), "ms");
+                if (first > slowest.Item2) slowest = (name, first);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Figures.Note($"scene-load-{name}: {e.Message.Split('\n')[0]}");
             }
         }
+        Figures.Note($"scene loads: slowest first load {slowest.Item1} {slowest.Item2:0.0} ms (a frame is 16.7 ms)");
+    }
+
+    private static double TimeSceneLoad(string name)
+    {
+        long t0 = 0;
+        TestGame.StartWith(engine =>
+        {
+            t0 = Stopwatch.GetTimestamp();
+            engine.Scenes.LoadImmediately(name);
+        }, content: TestGame.ContentFolder);
+        return Figures.Ms(Stopwatch.GetTimestamp() - t0);
+    }
+
+    /// <summary>Loads one scene over and over for a profiler to sample (perf record -g, dotnet-trace).</summary>
+    private static void ProfileScene(string name, double seconds)
+    {
+        TimeSceneLoad(name);
+        var times = new List<double>();
+        var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until) times.Add(TimeSceneLoad(name));
+        Figures.Note($"profile: {times.Count} loads of {name}");
+        Figures.Print($"scene-load-{name}", Figures.Median(times), "ms");
     }
 
     // ---- a steady busy frame ----
@@ -200,7 +239,7 @@ public static class Program
             return;
         }
         if (!ChildRun.Supported) { Figures.Note("window: skipped, peak memory is read on Linux only"); return; }
-        var app = FindBuilt(Path.Combine("src", "App"), "realmwright");
+        var app = o.App ?? FindBuilt(Path.Combine("src", "App"), "realmwright");
         var bare = FindBuilt(Path.Combine("bench", "BareWindow"), "bare-window");
         if (app is null || bare is null)
         {
