@@ -9,6 +9,8 @@ public readonly record struct ChildCost(int ExitCode, double WallMs, double Peak
 /// <summary>
 /// Runs a program to its end and reads its own resource use from wait4, which Process cannot give
 /// once the child is gone (its peak memory lives only in the kernel's record of the reaped child).
+/// That peak is at least the parent's resident size when it spawned the child (the kernel counts
+/// the memory the child shared until exec), so spawn while the parent is small.
 /// Linux only; the child's standard output and error go to a file, read back afterwards.
 /// </summary>
 public static unsafe class ChildRun

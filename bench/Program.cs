@@ -55,11 +55,11 @@ public static class Program
         }
         Figures.Note($".NET {Environment.Version}, {Environment.ProcessorCount} cores, {(o.Quick ? "quick (each figure once)" : "full")}");
 
+        if (o.Window) WindowFigures(o); // first, while the bench itself is small (see ChildRun)
         StartFigures(o);
         SceneLoadFigures(o);
         FrameFigures(o);
         StoreFigures(o);
-        if (o.Window) WindowFigures(o);
         if (o.Micro) Micro.Run(o.Quick);
         return 0;
     }
@@ -279,8 +279,13 @@ public static class Program
             Figures.Print("window-start-ratio", appMs / bareMs, "x", 2);
             Figures.Print("window-cpu", Figures.Median(appRuns.Select(r => r.CpuMs).ToList()), "ms");
             Figures.Print("bare-window-cpu", Figures.Median(bareRuns.Select(r => r.CpuMs).ToList()), "ms");
-            Figures.Print("window-peak-memory", appRuns.Max(r => r.PeakMb), "MB", 1);
-            Figures.Print("bare-window-peak-memory", bareRuns.Max(r => r.PeakMb), "MB", 1);
+            // each run's peak resident memory; the median of those, as one run can catch a heavier GL driver start
+            Figures.Print("window-peak-memory", Figures.Median(appRuns.Select(r => r.PeakMb).ToList()), "MB", 1);
+            Figures.Print("bare-window-peak-memory", Figures.Median(bareRuns.Select(r => r.PeakMb).ToList()), "MB", 1);
+            double own = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+            if (appRuns.Concat(bareRuns).Any(r => r.PeakMb <= own + 1))
+                Figures.Note($"window: a peak is no more than the bench's own {own:0} MB, so it may be the bench's");
+            Figures.Note($"window: peaks {string.Join(" ", appRuns.Select(r => r.PeakMb.ToString("0")))} MB against {string.Join(" ", bareRuns.Select(r => r.PeakMb.ToString("0")))} MB");
         }
         finally
         {
