@@ -143,7 +143,7 @@ public static class Program
     /// <summary>Loads one scene over and over for a profiler to sample (perf record -g, dotnet-trace).</summary>
     private static void ProfileScene(string name, double seconds)
     {
-        TimeSceneLoad(name);
+        Figures.Print($"scene-load-first-{name}", TimeSceneLoad(name), "ms");
         var times = new List<double>();
         var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
         while (Stopwatch.GetTimestamp() < until) times.Add(TimeSceneLoad(name));
