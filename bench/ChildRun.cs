@@ -48,7 +48,7 @@ public static unsafe class ChildRun
             while (wait4(pid, &status, 0, usage) < 0)
                 if (Marshal.GetLastPInvokeError() != EINTR) throw new InvalidOperationException($"wait4 failed: errno {Marshal.GetLastPInvokeError()}");
             double wall = Figures.Ms(Stopwatch.GetTimestamp() - t0);
-            posix_spawn_file_actions_destroy(actions);
+            Check(posix_spawn_file_actions_destroy(actions), "posix_spawn_file_actions_destroy");
 
             // struct rusage: ru_utime and ru_stime (two timevals of two longs), then ru_maxrss in KiB
             var l = (long*)usage;
