@@ -10,14 +10,14 @@ namespace Realmwright.Platform.Raylib;
 /// <summary>
 /// The window's letters, rasterised on first use at the pixel size they are drawn (whole pixels up
 /// to 48, then steps of 8), so a start pays only for the letters of its first screen and no size is
-/// scaled down from a big master. Glyphs are packed into 1024² pages in rows; when the pages are full
-/// the atlas starts over. Only the charset's characters are drawn; any other shows as '?', which
+/// scaled down from a big master. Glyphs are packed in rows into 512² pages (small: the GL driver
+/// keeps a page whole in memory), added as needed; when all are full the atlas starts over. Only the charset's characters are drawn; any other shows as '?', which
 /// tells a stale charset list on screen. Without the game's font, raylib's own small font is used.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
-    public const int PageSize = 1024;
-    public const int MaxPages = 4;
+    public const int PageSize = 512;
+    public const int MaxPages = 16;
     /// <summary>Beyond this the glyphs are scaled up from it.</summary>
     public const int MaxPixelSize = 256;
     /// <summary>Transparent border around each glyph, so bilinear sampling never reads a neighbour.</summary>
