@@ -15,6 +15,21 @@ public sealed class FallItemManager : Behaviour
     public List<int> FallItemRemainDay = new();
     /// <summary>1 while the place's item lies in the scene being played.</summary>
     public List<int> FallItemState = new();
+    /// <summary>Per place: its scene, its item and the days until it lies there again after a pick-up.</summary>
+    public List<string> FallItemSceneName = new();
+    public List<int> FallItemNo = new();
+    public List<int> FallItemSpan = new();
+
+    /// <summary>The place of the last accepted pick-up.</summary>
+    public int PickUpItemNo;
+    /// <summary>1 while the last pick-up stands refused.</summary>
+    public int DontGet;
+
+    /// <summary>The item being picked up, and the item touched last.</summary>
+    public static int FindItemNumber;
+    public static int FallItemNumber;
+
+    public static int FINDITEMNUMBER => FindItemNumber;
 
     public void LoadData()
     {
@@ -45,6 +60,20 @@ public sealed class FallItemManager : Behaviour
             RemainDaySave();
         }
     }
+
+    /// <summary>The place of the item just taken waits its span; the last place of this scene with that item wins.</summary>
+    public void FindItemGet()
+    {
+        string scene = Scenes.ActiveName;
+        for (int i = 0; i < FallItemNo.Count; i++)
+            if (FallItemNo[i] == FallItemNumber && Lists.At(FallItemSceneName, i) == scene) PickUpItemNo = i;
+        if (PickUpItemNo < FallItemState.Count) FallItemState[PickUpItemNo] = 0;
+        if (PickUpItemNo < FallItemRemainDay.Count) FallItemRemainDay[PickUpItemNo] = Lists.At(FallItemSpan, PickUpItemNo);
+        StateSave();
+        RemainDaySave();
+    }
+
+    public void DontGetInfo() => DontGet = 1;
 
     public void RemainDaySave() => SavedList.Save(KEY_FallItemRemainDay, FallItemRemainDay);
 

@@ -28,6 +28,11 @@ public sealed class PeopleData : Behaviour
     /// <summary>Per dominion: 1 once the alliance's result has been shown.</summary>
     public List<int> DominionState = new();
 
+    /// <summary>The job of the townsman being placed.</summary>
+    public static int TownMenJobNo;
+
+    public static int TOWNMENJOBNO => TownMenJobNo;
+
     public void LoadData()
     {
         SavedList.Load(KEY_MensJob, MensJob);

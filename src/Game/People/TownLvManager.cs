@@ -24,6 +24,13 @@ public sealed class TownLvManager : Behaviour
     public List<GameObject?> EventCollider = new();
     public List<GameObject?> EventAfterReward = new();
     public List<GameObject?> EventAfterObstacle = new();
+    /// <summary>Per story event: the kind and threshold of its two conditions.</summary>
+    public List<int> NextEventTrigger0 = new();
+    public List<int> NextEventTrigger1 = new();
+    public List<int> NextEventData0 = new();
+    public List<int> NextEventData1 = new();
+    /// <summary>The areas made for service workers: 0 port, 1 warehouse, 2 tent shop, 3 bag shop, 4 shop.</summary>
+    public List<Template?> SpecialCol = new();
 
     /// <summary>The town level as last copied by a load, a level-up or TownLvCheck.</summary>
     public static int NowTownLv;
@@ -43,6 +50,11 @@ public sealed class TownLvManager : Behaviour
     public static GameObject? ShopColFromTLM;
     /// <summary>The scene of the story event about to start.</summary>
     public static string NextEventName = "";
+    /// <summary>Copies of the catch-and-make totals and of the worker being placed.</summary>
+    public static int MiniGameItemGetType = ItemData.MINIGAMEITEMGETTYPE;
+    public static int MiniGameItemGetEXP = ItemData.MINIGAMEITEMGETEXP;
+    public static GameObject? GenerMenGBD;
+    public static int TownMenJobNo;
 
     public static int NOWTOWNLV => NowTownLv;
     public static GameObject? SHOPCOLFORTLM => ShopColFromTLM;
@@ -142,6 +154,54 @@ public sealed class TownLvManager : Behaviour
 
     /// <summary>Opens the pending event's entrance by day (comes with the town's events).</summary>
     public void SetEventCollider() { }
+
+    // ---- conditions ----
+
+    private const int KindCatches = 7;
+    private const int KindCaughtKinds = 8;
+
+    /// <summary>
+    /// After a catch or a make: the catch conditions reached become met, once. The event pass waits for
+    /// the next map load or noon.
+    /// </summary>
+    public void EventCheckfromMG()
+    {
+        MiniGameItemGetEXP = ItemData.MINIGAMEITEMGETEXP;
+        MiniGameItemGetType = ItemData.MINIGAMEITEMGETTYPE;
+        MeetCatchConditions(NextEventTrigger0, NextEventData0, NextETState0);
+        MeetCatchConditions(NextEventTrigger1, NextEventData1, NextETState1);
+    }
+
+    private void MeetCatchConditions(List<int> kinds, List<int> thresholds, List<int> states)
+    {
+        for (int i = 0; i < kinds.Count && i < states.Count; i++)
+        {
+            int? value = kinds[i] switch { KindCatches => MiniGameItemGetEXP, KindCaughtKinds => MiniGameItemGetType, _ => null };
+            if (value is not { } reached || reached < Lists.At(thresholds, i) || states[i] != 0) continue;
+            states[i] = 1;
+            EventSave();
+        }
+    }
+
+    // ---- dominion shops ----
+
+    private const int ShopAreaEntry = 4;
+    private const int ShopJobAtWork = 32;
+
+    /// <summary>The townsman just placed at a sale shop gets the shop's trigger area and takes his pose.</summary>
+    public void ShopWorkerSet()
+    {
+        GenerMenGBD = BuildingData.GENERMENG;
+        if (GenerMenGBD is not { IsAlive: true } man || Lists.At(SpecialCol, ShopAreaEntry, null) is not { } template) return;
+        var worker = man.transform;
+        var area = template.Instantiate(worker);
+        area.transform.position = new System.Numerics.Vector3(worker.position.X, worker.position.Y, 0f);
+        TownMenJobNo = PeopleData.TOWNMENJOBNO;
+        man.GetComponent<Animator>()?.SetTrigger(TownMenJobNo == ShopJobAtWork ? "WORK" : "SRD");
+        area.GetComponent<ShopNumbering>()?.ShopWorkSet();
+        ShopColFromTLM = area;
+        GetComponent<ShopManager>()?.ShopColDom();
+    }
 
     public void DataReset()
     {

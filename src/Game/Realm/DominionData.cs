@@ -19,6 +19,18 @@ public sealed class DominionData : Behaviour
     /// <summary>1 won, 0 not.</summary>
     public List<int> DominionState = new();
 
+    /// <summary>Per dominion: 1 while its lord's condition is met; not saved.</summary>
+    public List<int> DC01 = new();
+    /// <summary>The dominion whose demand is being tested or handed over.</summary>
+    public int NowDom;
+
+    /// <summary>The item and the count that dominion demands, set before the items are asked.</summary>
+    public static int DomNesItem;
+    public static int DomNesItemA;
+
+    public static int DOMNESITEM => DomNesItem;
+    public static int DOMNESITEMA => DomNesItemA;
+
     public string ADK = "";
     public string ALR = "";
     public string ADS = "";
@@ -40,6 +52,15 @@ public sealed class DominionData : Behaviour
     {
         ALR = SavedList.Save(KEY_LordRelation, LordRelation);
         ADS = SavedList.Save(KEY_DominionState, DominionState);
+    }
+
+    public void DomNesItemOK() => SetCondition(1);
+
+    public void DomNesItemNG() => SetCondition(0);
+
+    private void SetCondition(int met)
+    {
+        if (NowDom >= 0 && NowDom < DC01.Count) DC01[NowDom] = met;
     }
 
     /// <summary>Each dominion's alliance condition checked again (comes with the alliances).</summary>

@@ -75,6 +75,8 @@ public sealed class BuildingData : Behaviour
 
     /// <summary>The building kind of the shop being staffed.</summary>
     public static int WorkShop;
+    /// <summary>The townsman just placed at his workplace.</summary>
+    public static GameObject? GenerMenG;
 
     /// <summary>Per kind: name, English name and the three items it sells or distributes.</summary>
     public List<string> BuildingName = new();
@@ -107,6 +109,7 @@ public sealed class BuildingData : Behaviour
 
     public static int PORTE => PortExist;
     public static int WORKSHOP => WorkShop;
+    public static GameObject? GENERMENG => GenerMenG;
     public static float CAMERAX => CameraX;
     public static float CAMERAY => CameraY;
 
