@@ -247,13 +247,18 @@ public sealed partial class ItemData
     /// <summary>Draws the spot's catch by its three weights.</summary>
     public void MiniGameCanGetItemCheck()
     {
-        MGCanGetItemNo0 = MGPointNumbering.CANGETITEMNO0;
-        MGCanGetItemNo1 = MGPointNumbering.CANGETITEMNO1;
-        MGCanGetItemNo2 = MGPointNumbering.CANGETITEMNO2;
+        CopySpotItems();
         MGCGIRate0 = MGPointNumbering.MGCGIRATE0;
         MGCGIRate1 = MGPointNumbering.MGCGIRATE1;
         MGCGIRate2 = MGPointNumbering.MGCGIRATE2;
         MiniGameGetItemDecision();
+    }
+
+    private static void CopySpotItems()
+    {
+        MGCanGetItemNo0 = MGPointNumbering.CANGETITEMNO0;
+        MGCanGetItemNo1 = MGPointNumbering.CANGETITEMNO1;
+        MGCanGetItemNo2 = MGPointNumbering.CANGETITEMNO2;
     }
 
     public void MiniGameGetItemDecision()
@@ -294,9 +299,7 @@ public sealed partial class ItemData
     /// </summary>
     public void MiningItemGet()
     {
-        MGCanGetItemNo0 = MGPointNumbering.CANGETITEMNO0;
-        MGCanGetItemNo1 = MGPointNumbering.CANGETITEMNO1;
-        MGCanGetItemNo2 = MGPointNumbering.CANGETITEMNO2;
+        CopySpotItems();
         CanGetItemAmountM0 = MiningManager.CANGETITEMAMOUNTM0;
         CanGetItemAmountM1 = MiningManager.CANGETITEMAMOUNTM1;
         CanGetItemAmountM2 = MiningManager.CANGETITEMAMOUNTM2;
