@@ -9,7 +9,8 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
 {
     private static readonly JsonDocumentOptions Strict = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
 
-    private static readonly string[] InstanceKeys = { "template", "name", "tag", "active", "position", "scale", "rect", "pivot", "set" };
+    private static readonly string[] InstanceKeys = { "template", "name", "tag", "active", "position", "scale", "rect", "pivot", "set", "variants" };
+    private static readonly string[] FragmentInstanceKeys = { "template", "set", "variants" };
 
     private void Error(string path, string message) => errors.Add(new ContentError(file, path.Length == 0 ? "$" : path, message));
 
@@ -74,16 +75,31 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
         if (objects.ValueKind != JsonValueKind.Array) { Error("objects", "expected an array of objects"); return; }
         int i = 0;
         foreach (var o in objects.EnumerateArray())
-            if (ParseObject(o, Index("objects", i++), isRoot: false) is { } p) plan.Roots.Add(p);
+            if (ParseObject(o, Index("objects", i++), isRoot: false, top: true) is { } p) plan.Roots.Add(p);
+    }
+
+    /// <summary>A fragment: <c>{ "objects": [...] }</c>, each object as it would stand in a scene file.</summary>
+    public void ParseFragment(JsonElement root, TemplatePlan plan)
+    {
+        plan.IsFragment = true;
+        foreach (var (key, _) in Members(root, ""))
+            if (key != "objects") Error(key, $"unknown key '{key}' (a template of several objects has only \"objects\")");
+        var objects = root.GetProperty("objects");
+        if (objects.ValueKind != JsonValueKind.Array) { Error("objects", "expected an array of objects"); return; }
+        int i = 0;
+        foreach (var o in objects.EnumerateArray())
+            if (ParseObject(o, Index("objects", i++), isRoot: false, top: true) is { } p) plan.Roots.Add(p);
+        if (plan.Roots.Count == 0 && errors.Count == 0) Error("objects", "a template needs at least one object");
     }
 
     // ---- objects ----
 
-    public ObjectPlan? ParseObject(JsonElement el, string path, bool isRoot)
+    // top: the object stands at a scene's root (or a fragment's), where a fragment may be added.
+    public ObjectPlan? ParseObject(JsonElement el, string path, bool isRoot, bool top = false)
     {
         if (el.ValueKind != JsonValueKind.Object) { Error(path, $"expected an object, got {Describe(el)}"); return null; }
         var members = Members(el, path);
-        if (Get(members, "template") is not null) return ParseInstance(members, path);
+        if (Get(members, "template") is not null) return ParseInstance(members, path, top);
 
         var plan = new ObjectPlan(path);
         foreach (var (key, value) in members)
@@ -204,18 +220,20 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
         return value;
     }
 
-    private ObjectPlan? ParseInstance(List<(string Key, JsonElement Value)> members, string path)
+    private ObjectPlan? ParseInstance(List<(string Key, JsonElement Value)> members, string path, bool top)
     {
         var plan = new ObjectPlan(path);
-        JsonElement? set = null;
+        JsonElement? set = null, variants = null;
         string? templateName = null;
+        var placed = new List<string>();
         foreach (var (key, value) in members)
         {
             var at = Key(path, key);
             if (key == "template") templateName = String(value, at);
             else if (key == "set") set = value;
-            else if (!ParsePlacement(plan, key, value, at))
-                Error(at, $"unknown key '{key}' (a template instance takes {string.Join(", ", InstanceKeys)})");
+            else if (key == "variants") variants = value;
+            else if (ParsePlacement(plan, key, value, at)) placed.Add(key);
+            else Error(at, $"unknown key '{key}' (a template instance takes {string.Join(", ", InstanceKeys)})");
         }
         if (templateName is null) return null;
         var template = reader.LoadTemplate(templateName, out bool cycle);
@@ -223,10 +241,43 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
         if (cycle) { Error(tAt, $"template '{templateName}' includes itself"); return null; }
         if (template is null) { Error(tAt, $"unknown template '{templateName}'"); return null; }
         errors.AddRange(template.Errors);
-        if (template.Root is null) return null;
+        if (template.IsFragment)
+        {
+            if (!top) { Error(tAt, $"template '{templateName}' has several objects: add it at a scene's root, not below an object"); return null; }
+            foreach (var key in placed)
+                Error(Key(path, key), $"'{key}' places one object, but template '{templateName}' has several (an instance of it takes {string.Join(", ", FragmentInstanceKeys)})");
+        }
+        else if (template.Root is null) return null;
         plan.Template = template;
         if (set is { } s) ParseOverrides(plan, template, s, Key(path, "set"));
+        if (variants is { } v) ParseVariants(plan, template, v, Key(path, "variants"));
         return plan;
+    }
+
+    /// <summary>
+    /// The object of a template that a path names: in a one-root template from its root, in a template
+    /// of several objects from one of them ("Canvas/Place"). Null with the reason when there is none.
+    /// </summary>
+    private static ObjectPlan? FindNode(TemplatePlan template, string objectPath, out string problem)
+    {
+        problem = "";
+        var parts = objectPath.Split('/').Where(p => p.Length > 0 && p != ".").ToList();
+        ObjectPlan? node;
+        if (template.IsFragment)
+        {
+            if (parts.Count == 0)
+            {
+                problem = $"template '{template.Name}' has several objects: start the path with one of them ({string.Join(", ", template.TopObjects().Select(o => o.EffectiveName))})";
+                return null;
+            }
+            node = template.TopObjects().FirstOrDefault(o => o.EffectiveName == parts[0]);
+            parts.RemoveAt(0);
+        }
+        else node = template.Root;
+        foreach (var part in parts)
+            node = node?.Effective()?.Children.FirstOrDefault(c => c.EffectiveName == part);
+        if (node is null) problem = $"template '{template.Name}' has no object '{objectPath}'";
+        return node;
     }
 
     private void ParseOverrides(ObjectPlan plan, TemplatePlan template, JsonElement set, string path)
@@ -243,13 +294,8 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
             var componentName = rest[..dot];
             var fieldName = rest[(dot + 1)..];
 
-            var node = template.Root?.Effective();
-            foreach (var part in objectPath.Split('/'))
-            {
-                if (node is null || part.Length == 0 || part == ".") continue;
-                node = node.Children.FirstOrDefault(c => c.EffectiveName == part)?.Effective();
-            }
-            if (node is null) { Error(at, $"template '{template.Name}' has no object '{objectPath}'"); continue; }
+            var node = FindNode(template, objectPath, out var problem)?.Effective();
+            if (node is null) { Error(at, problem.Length > 0 ? problem : $"template '{template.Name}' has no object '{objectPath}'"); continue; }
             int index = node.Components.FindIndex(c => c.Type.Name == componentName);
             if (index < 0)
             {
@@ -258,6 +304,33 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
             }
             var type = node.Components[index].Type;
             if (ParseField(type, fieldName, value, at) is { } f) plan.Overrides.Add(new OverridePlan(objectPath, index, f));
+        }
+    }
+
+    /// <summary>
+    /// <c>"variants": { "Data": "Hero1Data" }</c>: the template's object at that path, itself a copy of a
+    /// template, is built from a template built on that one instead (same components, more overrides).
+    /// </summary>
+    private void ParseVariants(ObjectPlan plan, TemplatePlan template, JsonElement variants, string path)
+    {
+        if (variants.ValueKind != JsonValueKind.Object) { Error(path, "expected an object of \"path\": \"Template\""); return; }
+        foreach (var (key, value) in Members(variants, path))
+        {
+            var at = Key(path, key);
+            if (String(value, at) is not { } name) continue;
+            var node = key.Split('/').All(p => p.Length == 0 || p == ".") ? null : FindNode(template, key, out var problem);
+            if (node is null) { Error(at, $"template '{template.Name}' has no object '{key}' to build from a variant"); continue; }
+            if (node.Template is not { } original) { Error(at, $"object '{key}' of template '{template.Name}' is no copy of a template, so it has no variant"); continue; }
+            var variant = reader.LoadTemplate(name, out bool cycle);
+            if (cycle) { Error(at, $"template '{name}' includes itself"); continue; }
+            if (variant is null) { Error(at, $"unknown template '{name}'"); continue; }
+            errors.AddRange(variant.Errors);
+            if (!variant.IsBuiltOn(original))
+            {
+                Error(at, $"template '{name}' is not built on '{original.Name}' (its root must be a copy of '{original.Name}', directly or through others)");
+                continue;
+            }
+            (plan.Choices ??= new Choices()).Variants[node] = variant;
         }
     }
 
@@ -356,6 +429,7 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
         {
             if (el.ValueKind != JsonValueKind.String || el.GetString() is not { Length: > 0 } t) return Wrong(at, what, type, el);
             if (!reader.TemplateExists(t)) { Error(at, $"unknown template '{t}'"); return null; }
+            if (reader.LoadTemplate(t, out _) is { IsFragment: true }) { Error(at, $"template '{t}' has several objects; only a one-root template can be copied at run time"); return null; }
             return new ConstSpec(new Template(t));
         }
         if (type == typeof(Binding))

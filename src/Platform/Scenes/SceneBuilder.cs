@@ -8,32 +8,30 @@ namespace Realmwright.Platform;
 /// </summary>
 internal sealed class Scope
 {
-    private Scope(string file, List<Transform>? sceneRoots)
+    private Scope(string file, List<Transform>? sceneRoots, string where)
     {
         File = file;
         SceneRoots = sceneRoots;
+        Where = where;
     }
 
     public string File { get; }
     public List<Transform>? SceneRoots { get; }
     public Transform? Root { get; set; }
 
-    public static Scope ForScene(string file) => new(file, new List<Transform>());
-    public static Scope ForTemplate(string file) => new(file, null);
+    /// <summary>Added to messages of a file that is read as part of another (" (in scene Dominion1)").</summary>
+    public string Where { get; }
+
+    public static Scope ForScene(string file, string sceneName) => new(file, new List<Transform>(), $" (in scene {sceneName})");
+    public static Scope ForTemplate(string file) => new(file, null, "");
+
+    /// <summary>A fragment's objects stand at the scene root, so its paths resolve there as the scene's own do.</summary>
+    public Scope ForFragment(string file) => new(file, SceneRoots, Where);
 
     public Transform? Resolve(string path)
     {
         if (SceneRoots is null) return Root is null ? null : SceneBuilder.Walk(Root, path);
-        int slash = path.IndexOf('/');
-        var first = slash < 0 ? path : path[..slash];
-        var rest = slash < 0 ? "" : path[(slash + 1)..];
-        foreach (var r in SceneRoots)
-        {
-            if (r.gameObject.name != first) continue;
-            var t = SceneBuilder.Walk(r, rest);
-            if (t is not null) return t;
-        }
-        return null;
+        return SceneBuilder.FindFromRoots(SceneRoots, path);
     }
 }
 
@@ -57,6 +55,12 @@ internal sealed class BuildContext(Engine engine, bool record)
 
     public void Error(string file, string jsonPath, string message) => Errors.Add(new ContentError(file, jsonPath, message));
 
+    public void Error(Scope scope, string jsonPath, string message) =>
+        Errors.Add(new ContentError(scope.File, jsonPath, scope.SceneRoots is not null && scope.File != SceneFile ? message + scope.Where : message));
+
+    /// <summary>The scene file being built, if any; messages from fragments it uses name the scene too.</summary>
+    public string? SceneFile { get; set; }
+
     public void RecordComponent(Component c, string file, string jsonPath)
     {
         if (Recorded is null) return;
@@ -71,11 +75,15 @@ internal sealed class BuildContext(Engine engine, bool record)
     }
 }
 
-/// <summary>A field assignment waiting for the whole tree: on a component, or on a template copy's component.</summary>
-internal sealed class Assignment(Component? component, GameObject? overrideRoot, OverridePlan? overridePlan, FieldPlan field, Scope scope)
+/// <summary>
+/// A field assignment waiting for the whole tree: on a component, or through an override on a component
+/// of a template copy (found from its root, or from the objects a fragment added to the scene root).
+/// </summary>
+internal sealed class Assignment(Component? component, IReadOnlyList<GameObject>? overrideRoots, bool fragment, OverridePlan? overridePlan, FieldPlan field, Scope scope)
 {
     public Component? Component { get; } = component;
-    public GameObject? OverrideRoot { get; } = overrideRoot;
+    public IReadOnlyList<GameObject>? OverrideRoots { get; } = overrideRoots;
+    public bool Fragment { get; } = fragment;
     public OverridePlan? Override { get; } = overridePlan;
     public FieldPlan Field { get; } = field;
     public Scope Scope { get; } = scope;
@@ -101,18 +109,30 @@ internal static class SceneBuilder
         return t;
     }
 
+    /// <summary>The first of the roots named by the path's first part from which the rest of the path leads somewhere.</summary>
+    public static Transform? FindFromRoots(IEnumerable<Transform> roots, string path)
+    {
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? "" : path[(slash + 1)..];
+        foreach (var r in roots)
+        {
+            if (r.gameObject.name != first) continue;
+            var t = Walk(r, rest);
+            if (t is not null) return t;
+        }
+        return null;
+    }
+
     public static List<GameObject> BuildScene(ScenePlan plan, BuildContext ctx)
     {
-        var scope = Scope.ForScene(plan.File);
+        var scope = Scope.ForScene(plan.File, plan.Name);
+        ctx.SceneFile = plan.File;
         var roots = new List<GameObject>();
-        foreach (var rootPlan in plan.Roots)
-        {
-            var go = BuildNode(rootPlan, null, scope, ctx, new List<ObjectPlan>(), null);
-            if (go is null) continue;
-            roots.Add(go);
-            scope.SceneRoots?.Add(go.transform);
-        }
+        foreach (var rootPlan in plan.Roots) BuildTop(rootPlan, scope, ctx, roots, null);
+        scope.SceneRoots?.AddRange(roots.Select(r => r.transform));
         AssignAll(ctx);
+        ctx.SceneFile = null;
         return roots;
     }
 
@@ -120,27 +140,45 @@ internal static class SceneBuilder
     {
         if (plan.Root is null) return null;
         var scope = Scope.ForTemplate(plan.File);
-        var go = BuildNode(plan.Root, parent, scope, ctx, new List<ObjectPlan>(), worldPosition);
+        var go = BuildNode(plan.Root, parent, scope, ctx, new List<ObjectPlan>(), worldPosition, null);
         if (go is null) return null;
         scope.Root = go.transform;
         AssignAll(ctx);
         return go;
     }
 
+    /// <summary>An object at the scene root: one object, or every object of a fragment (in the scene's scope).</summary>
+    private static void BuildTop(ObjectPlan plan, Scope scope, BuildContext ctx, List<GameObject> roots, Choices? choices)
+    {
+        var template = plan.Template is null ? null : choices?.Variant(plan) ?? plan.Template;
+        if (template is not { IsFragment: true })
+        {
+            if (BuildNode(plan, null, scope, ctx, new List<ObjectPlan>(), null, choices) is { } go) roots.Add(go);
+            return;
+        }
+        var inner = scope.ForFragment(template.File);
+        var merged = Choices.Merge(plan.Choices, choices);
+        var built = new List<GameObject>();
+        foreach (var r in template.Roots) BuildTop(r, inner, ctx, built, merged);
+        roots.AddRange(built);
+        foreach (var o in plan.Overrides) ctx.Pending.Add(new Assignment(null, built, true, o, o.Field, scope));
+    }
+
     // instances: the template-instance nodes that lead to this plain node, outermost first; their
     // placement fields override the template root's, the outermost last.
     private static GameObject? BuildNode(ObjectPlan plan, Transform? parent, Scope scope, BuildContext ctx,
-        List<ObjectPlan> instances, Vector3? worldPosition)
+        List<ObjectPlan> instances, Vector3? worldPosition, Choices? choices)
     {
-        if (plan.Template is { } template)
+        if (plan.Template is not null)
         {
+            var template = choices?.Variant(plan) ?? plan.Template;
             if (template.Root is null) return null;
             var inner = Scope.ForTemplate(template.File);
             var chain = new List<ObjectPlan>(instances) { plan };
-            var root = BuildNode(template.Root, parent, inner, ctx, chain, worldPosition);
+            var root = BuildNode(template.Root, parent, inner, ctx, chain, worldPosition, Choices.Merge(plan.Choices, choices));
             if (root is null) return null;
             inner.Root = root.transform;
-            foreach (var o in plan.Overrides) ctx.Pending.Add(new Assignment(null, root, o, o.Field, scope));
+            foreach (var o in plan.Overrides) ctx.Pending.Add(new Assignment(null, new[] { root }, false, o, o.Field, scope));
             return root;
         }
 
@@ -154,9 +192,9 @@ internal static class SceneBuilder
         {
             var c = go.AddComponent(cp.Type);
             ctx.RecordComponent(c, scope.File, cp.JsonPath);
-            foreach (var f in cp.Fields) ctx.Pending.Add(new Assignment(c, null, null, f, scope));
+            foreach (var f in cp.Fields) ctx.Pending.Add(new Assignment(c, null, false, null, f, scope));
         }
-        foreach (var child in plan.Children) BuildNode(child, go.transform, scope, ctx, new List<ObjectPlan>(), null);
+        foreach (var child in plan.Children) BuildNode(child, go.transform, scope, ctx, new List<ObjectPlan>(), null, choices);
         return go;
     }
 
@@ -182,13 +220,13 @@ internal static class SceneBuilder
         foreach (var a in ctx.Pending)
         {
             var target = a.Component;
-            if (a.Override is { } o && a.OverrideRoot is { } root)
+            if (a.Override is { } o && a.OverrideRoots is { Count: > 0 } roots)
             {
-                var t = Walk(root.transform, o.ObjectPath);
+                var t = a.Fragment ? FindFromRoots(roots.Select(r => r.transform), o.ObjectPath) : Walk(roots[0].transform, o.ObjectPath);
                 target = t is not null && o.ComponentIndex < t.gameObject.Components.Count ? t.gameObject.Components[o.ComponentIndex] : null;
                 if (target is null)
                 {
-                    ctx.Error(a.Scope.File, a.Field.JsonPath, $"no component to override at '{o.ObjectPath}'");
+                    ctx.Error(a.Scope, a.Field.JsonPath, $"no component to override at '{o.ObjectPath}'");
                     continue;
                 }
             }

@@ -16,12 +16,37 @@ internal sealed class ScenePlan(string name, string file)
     public ErrorList Errors { get; } = new();
 }
 
+/// <summary>
+/// A template file: one root object, or a fragment (<c>{ "objects": [...] }</c>) whose several objects
+/// are added at a scene's root and whose paths resolve there.
+/// </summary>
 internal sealed class TemplatePlan(string name, string file)
 {
     public string Name { get; } = name;
     public string File { get; } = file;
     public ObjectPlan? Root { get; set; }
+    public bool IsFragment { get; set; }
+    public List<ObjectPlan> Roots { get; } = new();
     public ErrorList Errors { get; } = new();
+
+    /// <summary>A fragment's objects as they stand at the scene root, nested fragments opened up.</summary>
+    public IEnumerable<ObjectPlan> TopObjects()
+    {
+        foreach (var r in Roots)
+        {
+            if (r.Template is { IsFragment: true } inner)
+                foreach (var o in inner.TopObjects()) yield return o;
+            else yield return r;
+        }
+    }
+
+    /// <summary>True when this template is <paramref name="other"/> or a copy of it with overrides, at any depth.</summary>
+    public bool IsBuiltOn(TemplatePlan other)
+    {
+        for (TemplatePlan? t = this; t is not null; t = t.Root?.Template)
+            if (ReferenceEquals(t, other)) return true;
+        return false;
+    }
 }
 
 internal sealed class ObjectPlan(string jsonPath)
@@ -42,6 +67,9 @@ internal sealed class ObjectPlan(string jsonPath)
     /// <summary>Set on an object that instantiates a template; its own fields then override the template root's.</summary>
     public TemplatePlan? Template;
     public List<OverridePlan> Overrides { get; } = new();
+
+    /// <summary>Set on a template instance that builds some of its template's objects from variants.</summary>
+    public Choices? Choices;
 
     /// <summary>The plain object this node stands for (a template instance stands for its template's root).</summary>
     public ObjectPlan? Effective()
@@ -66,6 +94,27 @@ internal sealed class FieldPlan(MemberSlot member, ValueSpec value, string jsonP
     public MemberSlot Member { get; } = member;
     public ValueSpec Value { get; } = value;
     public string JsonPath { get; } = jsonPath;
+}
+
+/// <summary>
+/// What an instance chooses for the objects inside its template: a variant template for a nested
+/// template instance. Handed down while the copy is built; the outer instance's choice wins.
+/// </summary>
+internal sealed class Choices
+{
+    public Dictionary<ObjectPlan, TemplatePlan> Variants { get; } = new(ReferenceEqualityComparer.Instance);
+
+    public TemplatePlan? Variant(ObjectPlan node) => Variants.GetValueOrDefault(node);
+
+    public static Choices? Merge(Choices? own, Choices? outer)
+    {
+        if (own is null) return outer;
+        if (outer is null) return own;
+        var merged = new Choices();
+        foreach (var (k, v) in own.Variants) merged.Variants[k] = v;
+        foreach (var (k, v) in outer.Variants) merged.Variants[k] = v;
+        return merged;
+    }
 }
 
 /// <summary>A template instance's "path/Component.field": value, aimed at a component of the built copy.</summary>
@@ -183,13 +232,13 @@ internal sealed class PathSpec(string path, Type type, string jsonPath) : ValueS
     {
         value = null;
         var t = scope.Resolve(path);
-        if (t is null) { ctx.Error(scope.File, jsonPath, $"unresolved path '{path}'"); return false; }
+        if (t is null) { ctx.Error(scope, jsonPath, $"unresolved path '{path}'"); return false; }
         if (type == typeof(Transform)) value = t;
         else if (type == typeof(GameObject)) value = t.gameObject;
         else
         {
             value = t.gameObject.GetComponent(type);
-            if (value is null) { ctx.Error(scope.File, jsonPath, $"object '{path}' has no {type.Name}"); return false; }
+            if (value is null) { ctx.Error(scope, jsonPath, $"object '{path}' has no {type.Name}"); return false; }
         }
         return true;
     }
@@ -202,8 +251,8 @@ internal sealed class BindingSpec(BindingPlan plan, string jsonPath) : ValueSpec
         var b = new Binding(plan.Text);
         value = b;
         var t = scope.Resolve(plan.ObjectPath);
-        if (t is null) { ctx.Error(scope.File, jsonPath, $"binding '{plan.Text}': unresolved path '{plan.ObjectPath}'"); return false; }
-        if (!plan.Bind(b, t.gameObject, out var error)) { ctx.Error(scope.File, jsonPath, error); return false; }
+        if (t is null) { ctx.Error(scope, jsonPath, $"binding '{plan.Text}': unresolved path '{plan.ObjectPath}'"); return false; }
+        if (!plan.Bind(b, t.gameObject, out var error)) { ctx.Error(scope, jsonPath, error); return false; }
         return true;
     }
 }

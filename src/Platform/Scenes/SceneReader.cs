@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 
 namespace Realmwright.Platform;
 
@@ -22,6 +23,14 @@ namespace Realmwright.Platform;
 /// an object of the copy by a path relative to its root (none: the root), then the first component of
 /// that class on it, then the field. Override values are written in this file, so their paths resolve
 /// here (from the scene root in a scene); paths inside the template file resolve from the copy's root.
+/// <c>"variants": { "path": "Template" }</c> builds an object of the copy that is itself a template copy
+/// from a template built on that one (its root a copy of it with more overrides), e.g. a hero's data object.
+/// </para>
+/// <para>
+/// A template file may instead hold several objects, <c>{ "objects": [ ... ] }</c> (a fragment). It is
+/// added at a scene's root (or a fragment's) as <c>{ "template": "Name", "set": {...}, "variants": {...} }</c>;
+/// its objects stand there as if written in the scene file, so its paths resolve from the scene root,
+/// and override and variant paths start with one of its objects ("Canvas/Place/Label.text").
 /// </para>
 /// </summary>
 public sealed class SceneReader
@@ -85,6 +94,7 @@ public sealed class SceneReader
     {
         var plan = GetTemplate(name) ?? throw new ContentException(name, "$", $"unknown template '{name}'");
         if (plan.Errors.Count > 0) throw new ContentException(plan.Errors.ToList());
+        if (plan.IsFragment) throw new ContentException(plan.File, "$", $"template '{name}' has several objects; only a one-root template can be copied at run time");
         var ctx = new BuildContext(engine, record: false);
         var root = SceneBuilder.BuildTemplate(plan, ctx, parent, worldPosition);
         if (root is null) throw new ContentException(plan.File, "$", "template has no root object");
@@ -124,7 +134,12 @@ public sealed class SceneReader
         {
             var parser = new FileParser(this, file, plan.Errors);
             if (parser.Load() is { } doc)
-                using (doc) plan.Root = parser.ParseObject(doc.RootElement, "", isRoot: true);
+                using (doc)
+                {
+                    if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("objects", out _))
+                        parser.ParseFragment(doc.RootElement, plan);
+                    else plan.Root = parser.ParseObject(doc.RootElement, "", isRoot: true);
+                }
         }
         finally { _loadingTemplates.Remove(name); }
         _templates[name] = plan;
