@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 
@@ -89,7 +90,7 @@ internal sealed class ContentRefs(Content content, ErrorList errors)
             {
                 var value = member is FieldInfo f ? f.GetValue(b.Component) : ((PropertyInfo)member).GetValue(b.Component);
                 bool set = b.Fields.TryGetValue(member.Name, out var where);
-                var (file, path) = set ? where : (b.File, b.JsonPath);
+                var (file, path, entryPath) = set ? where : (b.File, b.JsonPath, null);
                 var note = set ? "" : $" (default value of {b.Component.GetType().Name}.{member.Name})";
                 if (value is string s) CheckName(kind, s, file, path, note);
                 else if (value is IEnumerable list)
@@ -97,7 +98,8 @@ internal sealed class ContentRefs(Content content, ErrorList errors)
                     int i = 0;
                     foreach (var item in list)
                     {
-                        if (item is string name) CheckName(kind, name, file, set ? $"{path}[{i}]" : path, note);
+                        var at = !set ? path : entryPath is null ? $"{path}[{i}]" : string.Format(CultureInfo.InvariantCulture, entryPath, i);
+                        if (item is string name) CheckName(kind, name, file, at, note);
                         i++;
                     }
                 }

@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Realmwright.Platform;
 
 /// <summary>Turns one content file into plans, collecting every problem with its JSON path.</summary>
-internal sealed class FileParser(SceneReader reader, string file, ErrorList errors)
+internal sealed partial class FileParser(SceneReader reader, string file, ErrorList errors)
 {
     private static readonly JsonDocumentOptions Strict = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
 
@@ -303,6 +303,12 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
                 continue;
             }
             var type = node.Components[index].Type;
+            if (fieldName == "catalogue")
+            {
+                // Chooses the component's catalogues in place of its own; its own "set" still wins.
+                if (ParseCatalogues(type, value, at) is { } fields) (plan.Choices ??= new Choices()).Catalogues[node.Components[index]] = fields;
+                continue;
+            }
             if (ParseField(type, fieldName, value, at) is { } f) plan.Overrides.Add(new OverridePlan(objectPath, index, f));
         }
     }
@@ -348,22 +354,9 @@ internal sealed class FileParser(SceneReader reader, string file, ErrorList erro
         if (typeName is null) return null;
         if (!ComponentTypes.TryGet(typeName, out var type)) { Error(Key(path, "type"), $"unknown component type '{typeName}'"); return null; }
         var plan = Get(members, "set") is { } set ? ParseComponentSet(type, set, path, Key(path, "set")) : new ComponentPlan(type, path);
-        if (Get(members, "catalogue") is { } catEl && String(catEl, Key(path, "catalogue")) is { } catalogue)
-        {
-            // A catalogue holds a component's big tables; the component's own "set" still wins.
-            var catFile = reader.FindFile("catalogues", catalogue);
-            if (catFile is null) Error(Key(path, "catalogue"), $"unknown catalogue (no catalogues/{catalogue}.json): '{catalogue}'");
-            else plan.Fields.InsertRange(0, new FileParser(reader, catFile, errors).ParseCatalogue(type));
-        }
+        if (Get(members, "catalogue") is { } catEl && ParseCatalogues(type, catEl, Key(path, "catalogue")) is { } fields)
+            plan.Catalogue.AddRange(fields);
         return plan;
-    }
-
-    /// <summary>This file as an object of one component type's fields.</summary>
-    private List<FieldPlan> ParseCatalogue(Type type)
-    {
-        using var doc = Load();
-        if (doc is null) return new();
-        return ParseComponentSet(type, doc.RootElement, "$", "").Fields;
     }
 
     private ComponentPlan ParseComponentSet(Type type, JsonElement set, string componentPath, string setPath)

@@ -41,7 +41,7 @@ internal sealed class BuiltComponent(Component component, string file, string js
     public Component Component { get; } = component;
     public string File { get; } = file;
     public string JsonPath { get; } = jsonPath;
-    public Dictionary<string, (string File, string JsonPath)> Fields { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, (string File, string JsonPath, string? EntryPath)> Fields { get; } = new(StringComparer.Ordinal);
 }
 
 internal sealed class BuildContext(Engine engine, bool record)
@@ -69,9 +69,9 @@ internal sealed class BuildContext(Engine engine, bool record)
         _byComponent[c] = b;
     }
 
-    public void RecordField(Component c, string member, string file, string jsonPath)
+    public void RecordField(Component c, string member, string file, string jsonPath, string? entryPath)
     {
-        if (Recorded is not null && _byComponent.TryGetValue(c, out var b)) b.Fields[member] = (file, jsonPath);
+        if (Recorded is not null && _byComponent.TryGetValue(c, out var b)) b.Fields[member] = (file, jsonPath, entryPath);
     }
 }
 
@@ -192,6 +192,7 @@ internal static class SceneBuilder
         {
             var c = go.AddComponent(cp.Type);
             ctx.RecordComponent(c, scope.File, cp.JsonPath);
+            foreach (var f in choices?.Catalogue(cp) ?? cp.Catalogue) ctx.Pending.Add(new Assignment(c, null, false, null, f, scope));
             foreach (var f in cp.Fields) ctx.Pending.Add(new Assignment(c, null, false, null, f, scope));
         }
         foreach (var child in plan.Children) BuildNode(child, go.transform, scope, ctx, new List<ObjectPlan>(), null, choices);
@@ -233,7 +234,7 @@ internal static class SceneBuilder
             if (target is null) continue;
             if (!a.Field.Value.TryBuild(ctx, a.Scope, out var value)) continue;
             a.Field.Member.Set(target, value);
-            ctx.RecordField(target, a.Field.Member.Name, a.Scope.File, a.Field.JsonPath);
+            ctx.RecordField(target, a.Field.Member.Name, a.Field.File ?? a.Scope.File, a.Field.JsonPath, a.Field.EntryPath);
         }
         ctx.Pending.Clear();
     }

@@ -86,25 +86,35 @@ internal sealed class ComponentPlan(Type type, string jsonPath)
 {
     public Type Type { get; } = type;
     public string JsonPath { get; } = jsonPath;
+    /// <summary>The fields its catalogues give, in catalogue order; assigned before <see cref="Fields"/>.</summary>
+    public List<FieldPlan> Catalogue { get; } = new();
     public List<FieldPlan> Fields { get; } = new();
 }
 
-internal sealed class FieldPlan(MemberSlot member, ValueSpec value, string jsonPath)
+internal sealed class FieldPlan(MemberSlot member, ValueSpec value, string jsonPath, string? file = null, string? entryPath = null)
 {
     public MemberSlot Member { get; } = member;
     public ValueSpec Value { get; } = value;
     public string JsonPath { get; } = jsonPath;
+    /// <summary>The file the value was read from when it is not the file being built (a catalogue).</summary>
+    public string? File { get; } = file;
+    /// <summary>For a list read from catalogue rows: where entry {0} of the list stands ("rows[{0}].price").</summary>
+    public string? EntryPath { get; } = entryPath;
 }
 
 /// <summary>
 /// What an instance chooses for the objects inside its template: a variant template for a nested
-/// template instance. Handed down while the copy is built; the outer instance's choice wins.
+/// template instance, the catalogues of a component. Handed down while the copy is built; the outer
+/// instance's choice wins.
 /// </summary>
 internal sealed class Choices
 {
     public Dictionary<ObjectPlan, TemplatePlan> Variants { get; } = new(ReferenceEqualityComparer.Instance);
+    public Dictionary<ComponentPlan, List<FieldPlan>> Catalogues { get; } = new(ReferenceEqualityComparer.Instance);
 
     public TemplatePlan? Variant(ObjectPlan node) => Variants.GetValueOrDefault(node);
+
+    public List<FieldPlan>? Catalogue(ComponentPlan component) => Catalogues.GetValueOrDefault(component);
 
     public static Choices? Merge(Choices? own, Choices? outer)
     {
@@ -113,6 +123,8 @@ internal sealed class Choices
         var merged = new Choices();
         foreach (var (k, v) in own.Variants) merged.Variants[k] = v;
         foreach (var (k, v) in outer.Variants) merged.Variants[k] = v;
+        foreach (var (k, v) in own.Catalogues) merged.Catalogues[k] = v;
+        foreach (var (k, v) in outer.Catalogues) merged.Catalogues[k] = v;
         return merged;
     }
 }

@@ -14,7 +14,9 @@ namespace Realmwright.Platform;
 /// <c>rect</c> [x,y,w,h] (anchored position from the parent's centre, y up, and size), or <c>"fill"</c> /
 /// <c>{ "fill": [left, bottom, right, top] }</c> (fills the parent's rect less those margins), <c>pivot</c> [x,y],
 /// shorthand components (<c>canvas</c>, <c>image</c>, <c>label</c>, ... each an object that is the
-/// component's <c>set</c>), <c>components</c> [ { "type": "Class", "set": { field: value } } ], <c>children</c>.
+/// component's <c>set</c>), <c>components</c> [ { "type": "Class", "catalogue": "items" | ["items", ...],
+/// "set": { field: value } } ], <c>children</c>. Catalogues (see FileParser.Catalogue.cs) fill fields first,
+/// in order; the component's own set wins. An override "Component.catalogue" chooses a copy's catalogues.
 /// </para>
 /// <para>
 /// A template instance: <c>{ "template": "Name", "name", "tag", "active", "position" | "rect", "scale",

@@ -130,3 +130,22 @@ public static class FxStatics
     public static int Prop { get; set; } = 3;
     public static Vector3 Spot = new(1, 2, 3);
 }
+
+/// <summary>Parallel lists a catalogue fills from its rows.</summary>
+public sealed class FxTable : Behaviour
+{
+    public List<string> Name = new();
+    public List<int> Price = new();
+    public float[] Rate = Array.Empty<float>();
+    [SpriteRef] public List<string> Icon = new();
+    public List<int> Shared = new();
+    public List<GameObject?> Spots = new();
+    public string Title = "";
+}
+
+/// <summary>A second kind of component taking the same catalogue as <see cref="FxTable"/>.</summary>
+public sealed class FxOtherTable : Behaviour
+{
+    public List<int> Shared = new();
+    public List<int> Own = new();
+}
