@@ -57,309 +57,313 @@ public sealed class ControllerLibrary
         }
     }
 
-    /// <summary>The controller of that name, read once; a missing or malformed file throws an <see cref="AssetFormatException"/>.</summary>
+    /// <summary>The controller of that name, read once; a missing or malformed file throws a <see cref="ContentException"/> with all its problems.</summary>
     public AnimatorController Get(string name)
     {
         if (_cache.TryGetValue(name, out var known)) return known;
         var file = _content.FindFile("animators", name + ".json")
-                   ?? throw new AssetFormatException($"animators/{name}.json", "$",
+                   ?? throw new ContentException($"animators/{name}.json", "$",
                        $"no animator controller \"{name}\" in {string.Join(", ", _content.Roots)}");
-        var controller = Parse(name, File.ReadAllText(file), file);
-        _cache[name] = controller;
-        return controller;
+        var r = new ContentJson(file);
+        using var doc = r.Load();
+        var controller = doc is null ? null : Read(name, doc.RootElement, r);
+        r.ThrowIfAny();
+        _cache[name] = controller!;
+        return controller!;
     }
 
-    /// <summary>Reads a controller from its JSON text; <paramref name="file"/> names it in errors.</summary>
+    /// <summary>Reads a controller from its JSON text; <paramref name="file"/> names it in errors, all of which come in one exception.</summary>
     public static AnimatorController Parse(string name, string json, string file)
     {
-        var r = new AssetJson(file);
+        var r = new ContentJson(file);
         using var doc = r.Parse(json);
-        var root = doc.RootElement;
-        r.Object(root, "$", RootKeys);
+        var controller = doc is null ? null : Read(name, doc.RootElement, r);
+        r.ThrowIfAny();
+        return controller!;
+    }
+
+    /// <summary>Reads a controller, noting every problem in <paramref name="r"/>; the result is only whole when there are none.</summary>
+    internal static AnimatorController? Read(string name, JsonElement root, ContentJson r)
+    {
+        if (r.Members(root, "", RootKeys) is not { } top) return null;
 
         var clips = new List<Clip>();
         var clipIndex = new Dictionary<string, Clip>(StringComparer.Ordinal);
-        if (AssetJson.Optional(root, "clips") is { } clipsJson)
-        {
-            int i = 0;
-            foreach (var c in r.Array(clipsJson, "$.clips").EnumerateArray())
+        if (ContentJson.Optional(top, "clips") is { } clipsJson)
+            foreach (var (c, path) in r.Items(clipsJson, "clips"))
             {
-                var clip = ReadClip(r, c, $"$.clips[{i++}]");
-                if (!clipIndex.TryAdd(clip.Name, clip)) throw r.Error($"$.clips[{i - 1}].name", $"clip \"{clip.Name}\" is defined twice");
+                if (ReadClip(r, c, path) is not { } clip) continue;
+                if (!clipIndex.TryAdd(clip.Name, clip)) { r.Error($"{path}.name", $"clip \"{clip.Name}\" is defined twice"); continue; }
                 clips.Add(clip);
             }
-        }
 
         var parameters = new List<Parameter>();
-        if (AssetJson.Optional(root, "parameters") is { } paramsJson)
-        {
-            int i = 0;
-            foreach (var p in r.Array(paramsJson, "$.parameters").EnumerateArray())
+        if (ContentJson.Optional(top, "parameters") is { } paramsJson)
+            foreach (var (p, path) in r.Items(paramsJson, "parameters"))
             {
-                var path = $"$.parameters[{i++}]";
-                var parameter = ReadParameter(r, p, path);
-                if (parameters.Exists(x => x.Name == parameter.Name)) throw r.Error($"{path}.name", $"parameter \"{parameter.Name}\" is defined twice");
+                if (ReadParameter(r, p, path) is not { } parameter) continue;
+                if (parameters.Exists(x => x.Name == parameter.Name)) { r.Error($"{path}.name", $"parameter \"{parameter.Name}\" is defined twice"); continue; }
                 parameters.Add(parameter);
             }
-        }
 
+        // States are named before anything refers to them, so a bad state still lets the rest be checked.
         var stateNames = new List<string>();
-        var stateJson = new List<JsonElement>();
+        var stateJson = new List<(List<(string Key, JsonElement Value)> Members, string Path)>();
         var states = new List<State>();
-        if (AssetJson.Optional(root, "states") is { } statesJson)
-        {
-            int i = 0;
-            foreach (var s in r.Array(statesJson, "$.states").EnumerateArray())
+        if (ContentJson.Optional(top, "states") is { } statesJson)
+            foreach (var (st, path) in r.Items(statesJson, "states"))
             {
-                var path = $"$.states[{i++}]";
-                r.Object(s, path, StateKeys);
-                var stateName = r.String(r.Required(s, "name", path), $"{path}.name");
-                if (stateNames.Contains(stateName)) throw r.Error($"{path}.name", $"state \"{stateName}\" is defined twice");
+                if (r.Members(st, path, StateKeys) is not { } m) continue;
+                if (r.Required(m, "name", path) is not { } nameEl || r.String(nameEl, $"{path}.name") is not { } stateName) continue;
+                if (stateNames.Contains(stateName)) { r.Error($"{path}.name", $"state \"{stateName}\" is defined twice"); continue; }
                 Clip? clip = null;
-                if (AssetJson.Optional(s, "clip") is { } clipJson)
-                {
-                    var clipName = r.String(clipJson, $"{path}.clip");
-                    if (!clipIndex.TryGetValue(clipName, out clip)) throw r.Error($"{path}.clip", $"no clip \"{clipName}\" in $.clips");
-                }
-                float speed = r.Number(s, "speed", path, 1f);
-                if (speed < 0) throw r.Error($"{path}.speed", "must not be negative");
+                if (ContentJson.Optional(m, "clip") is { } clipJson && r.String(clipJson, $"{path}.clip") is { } clipName &&
+                    !clipIndex.TryGetValue(clipName, out clip))
+                    r.Error($"{path}.clip", $"no clip \"{clipName}\" in clips");
+                float speed = r.Number(m, "speed", path, 1f);
+                if (speed < 0) r.Error($"{path}.speed", "must not be negative");
                 stateNames.Add(stateName);
-                stateJson.Add(s);
+                stateJson.Add((m, path));
                 states.Add(new State(stateName, clip, speed));
             }
-        }
 
-        int StateOf(JsonElement e, string path, bool allowAny)
+        int? StateOf(JsonElement e, string path, bool allowAny)
         {
-            var n = r.String(e, path);
+            if (r.String(e, path) is not { } n) return null;
             if (allowAny && n == "any") return -1;
             int k = stateNames.IndexOf(n);
-            if (k < 0) throw r.Error(path, $"no state \"{n}\" in $.states");
+            if (k < 0) { r.Error(path, $"no state \"{n}\" in states"); return null; }
             return k;
         }
 
         int defaultState = states.Count == 0 ? -1 : 0;
-        if (AssetJson.Optional(root, "defaultState") is { } def) defaultState = StateOf(def, "$.defaultState", false);
+        if (ContentJson.Optional(top, "defaultState") is { } def && StateOf(def, "defaultState", false) is { } d) defaultState = d;
 
         var transitions = new List<Transition>();
-        if (AssetJson.Optional(root, "transitions") is { } transJson)
-        {
-            int i = 0;
-            foreach (var t in r.Array(transJson, "$.transitions").EnumerateArray())
+        if (ContentJson.Optional(top, "transitions") is { } transJson)
+            foreach (var (t, path) in r.Items(transJson, "transitions"))
             {
-                var path = $"$.transitions[{i++}]";
-                r.Object(t, path, TransitionKeys);
-                int from = StateOf(r.Required(t, "from", path), $"{path}.from", true);
-                int to = StateOf(r.Required(t, "to", path), $"{path}.to", false);
+                if (r.Members(t, path, TransitionKeys) is not { } m) continue;
+                int? from = r.Required(m, "from", path) is { } f ? StateOf(f, $"{path}.from", true) : null;
+                int? to = r.Required(m, "to", path) is { } tt ? StateOf(tt, $"{path}.to", false) : null;
                 float exitTime = -1;
-                if (AssetJson.Optional(t, "exitTime") is { } et)
+                if (ContentJson.Optional(m, "exitTime") is { } et && r.Number(et, $"{path}.exitTime") is { } x)
                 {
-                    exitTime = r.Number(et, $"{path}.exitTime");
-                    if (exitTime < 0) throw r.Error($"{path}.exitTime", "must not be negative");
+                    if (x < 0) r.Error($"{path}.exitTime", "must not be negative");
+                    else exitTime = x;
                 }
                 var conditions = new List<Condition>();
-                if (AssetJson.Optional(t, "conditions") is { } condJson)
-                {
-                    int k = 0;
-                    foreach (var c in r.Array(condJson, $"{path}.conditions").EnumerateArray())
-                        conditions.Add(ReadCondition(r, c, $"{path}.conditions[{k++}]", parameters));
-                }
-                if (conditions.Count == 0 && exitTime < 0)
-                    throw r.Error(path, "a transition needs conditions or an exitTime");
-                transitions.Add(new Transition(from, to, conditions, exitTime, r.Bool(t, "toSelf", path, false)));
+                bool conditionsOk = true;
+                if (ContentJson.Optional(m, "conditions") is { } condJson)
+                    foreach (var (c, cp) in r.Items(condJson, $"{path}.conditions"))
+                    {
+                        if (ReadCondition(r, c, cp, parameters) is { } condition) conditions.Add(condition);
+                        else conditionsOk = false;
+                    }
+                if (conditions.Count == 0 && conditionsOk && exitTime < 0 && ContentJson.Optional(m, "exitTime") is null)
+                    r.Error(path, "a transition needs conditions or an exitTime");
+                bool toSelf = r.Bool(m, "toSelf", path, false);
+                if (from is { } fi && to is { } ti) transitions.Add(new Transition(fi, ti, conditions, exitTime, toSelf));
             }
-        }
         for (int i = 0; i < states.Count; i++)
-            if (AssetJson.Optional(stateJson[i], "next") is { } next)
-                transitions.Add(new Transition(i, StateOf(next, $"$.states[{i}].next", false), Array.Empty<Condition>(), 1f, false));
+            if (ContentJson.Optional(stateJson[i].Members, "next") is { } next && StateOf(next, $"{stateJson[i].Path}.next", false) is { } n)
+                transitions.Add(new Transition(i, n, Array.Empty<Condition>(), 1f, false));
 
         return new AnimatorController(name, parameters, states, defaultState, transitions, clips);
     }
 
-    private static Parameter ReadParameter(AssetJson r, JsonElement p, string path)
+    private static Parameter? ReadParameter(ContentJson r, JsonElement p, string path)
     {
-        r.Object(p, path, ParameterKeys);
-        var name = r.String(r.Required(p, "name", path), $"{path}.name");
-        var typeText = r.String(r.Required(p, "type", path), $"{path}.type");
-        var kind = typeText switch
+        if (r.Members(p, path, ParameterKeys) is not { } m) return null;
+        var name = r.Required(m, "name", path) is { } n ? r.String(n, $"{path}.name") : null;
+        var typeText = r.Required(m, "type", path) is { } t ? r.String(t, $"{path}.type") : null;
+        ParameterKind? kind = typeText switch
         {
+            null => null,
             "trigger" => ParameterKind.Trigger,
             "bool" => ParameterKind.Bool,
             "float" => ParameterKind.Float,
             "int" => ParameterKind.Int,
-            _ => throw r.Error($"{path}.type", $"unknown parameter type \"{typeText}\" (trigger, bool, float, int)"),
+            _ => null,
         };
+        if (typeText is not null && kind is null) r.Error($"{path}.type", $"unknown parameter type \"{typeText}\" (trigger, bool, float, int)");
         float value = 0;
-        if (AssetJson.Optional(p, "default") is { } d)
+        if (kind is { } k && ContentJson.Optional(m, "default") is { } d)
         {
-            switch (kind)
+            var at = $"{path}.default";
+            switch (k)
             {
-                case ParameterKind.Trigger: throw r.Error($"{path}.default", "a trigger has no default");
-                case ParameterKind.Bool: value = r.Bool(d, $"{path}.default") ? 1 : 0; break;
-                case ParameterKind.Int: value = Integer(r, d, $"{path}.default"); break;
-                default: value = r.Number(d, $"{path}.default"); break;
+                case ParameterKind.Trigger: r.Error(at, "a trigger has no default"); break;
+                case ParameterKind.Bool: value = r.Bool(d, at) == true ? 1 : 0; break;
+                case ParameterKind.Int: value = r.Integer(d, at) ?? 0; break;
+                default: value = r.Number(d, at) ?? 0; break;
             }
         }
-        return new Parameter(name, kind, value);
+        return name is null || kind is null ? null : new Parameter(name, kind.Value, value);
     }
 
-    private static int Integer(AssetJson r, JsonElement e, string path)
+    private static Condition? ReadCondition(ContentJson r, JsonElement c, string path, List<Parameter> parameters)
     {
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var v)) throw r.Error(path, $"expected a whole number, found {AssetJson.Describe(e)}");
-        return v;
-    }
-
-    private static Condition ReadCondition(AssetJson r, JsonElement c, string path, List<Parameter> parameters)
-    {
-        r.Object(c, path, ConditionKeys);
-        var paramName = r.String(r.Required(c, "param", path), $"{path}.param");
+        if (r.Members(c, path, ConditionKeys) is not { } m) return null;
+        if (r.Required(m, "param", path) is not { } pe || r.String(pe, $"{path}.param") is not { } paramName) return null;
         int index = parameters.FindIndex(p => p.Name == paramName);
-        if (index < 0) throw r.Error($"{path}.param", $"no parameter \"{paramName}\" in $.parameters");
+        if (index < 0) { r.Error($"{path}.param", $"no parameter \"{paramName}\" in parameters"); return null; }
         var kind = parameters[index].Kind;
-        var opText = r.String(c, "op", path, "");
-        var valueJson = AssetJson.Optional(c, "value");
-        ConditionOp Op(params (string Text, ConditionOp Op)[] allowed)
+        var opText = r.String(m, "op", path, "");
+        var valueJson = ContentJson.Optional(m, "value");
+        var valueAt = $"{path}.value";
+        ConditionOp? Op(params (string Text, ConditionOp Op)[] allowed)
         {
             foreach (var (text, op) in allowed)
                 if (text == opText) return op;
-            throw r.Error($"{path}.op", $"\"{opText}\" is not a comparison for a {kind.ToString().ToLowerInvariant()} parameter");
+            r.Error($"{path}.op", $"\"{opText}\" is not a comparison for a {kind.ToString().ToLowerInvariant()} parameter");
+            return null;
+        }
+        float? Value(Func<JsonElement, float?> read)
+        {
+            if (valueJson is { } v) return read(v);
+            r.Error(valueAt, "missing");
+            return null;
         }
         switch (kind)
         {
             case ParameterKind.Trigger:
-                if (valueJson is not null) throw r.Error($"{path}.value", "a trigger condition has no value");
-                return new Condition(index, Op(("", ConditionOp.Set), ("set", ConditionOp.Set)), 1);
+                {
+                    var op = Op(("", ConditionOp.Set), ("set", ConditionOp.Set));
+                    if (valueJson is not null) { r.Error(valueAt, "a trigger condition has no value"); return null; }
+                    return op is { } o ? new Condition(index, o, 1) : null;
+                }
             case ParameterKind.Bool:
                 {
-                    bool v = valueJson is { } b ? r.Bool(b, $"{path}.value") : true;
-                    return new Condition(index, Op(("", ConditionOp.Equal), ("==", ConditionOp.Equal), ("!=", ConditionOp.NotEqual)), v ? 1 : 0);
+                    var op = Op(("", ConditionOp.Equal), ("==", ConditionOp.Equal), ("!=", ConditionOp.NotEqual));
+                    bool? v = valueJson is { } b ? r.Bool(b, valueAt) : true;
+                    return op is { } o && v is { } bv ? new Condition(index, o, bv ? 1 : 0) : null;
                 }
             case ParameterKind.Float:
                 {
                     var op = Op((">", ConditionOp.Greater), ("<", ConditionOp.Less));
-                    var v = valueJson ?? throw r.Error($"{path}.value", "missing");
-                    return new Condition(index, op, r.Number(v, $"{path}.value"));
+                    var v = Value(e => r.Number(e, valueAt));
+                    return op is { } o && v is { } fv ? new Condition(index, o, fv) : null;
                 }
             default:
                 {
                     var op = Op(("", ConditionOp.Equal), ("==", ConditionOp.Equal), ("!=", ConditionOp.NotEqual), (">", ConditionOp.Greater), ("<", ConditionOp.Less));
-                    var v = valueJson ?? throw r.Error($"{path}.value", "missing");
-                    return new Condition(index, op, Integer(r, v, $"{path}.value"));
+                    var v = Value(e => r.Integer(e, valueAt));
+                    return op is { } o && v is { } iv ? new Condition(index, o, iv) : null;
                 }
         }
     }
 
-    private static Clip ReadClip(AssetJson r, JsonElement c, string path)
+    private static Clip? ReadClip(ContentJson r, JsonElement c, string path)
     {
-        r.Object(c, path, ClipKeys);
-        var name = r.String(r.Required(c, "name", path), $"{path}.name");
-        float length = r.Number(r.Required(c, "length", path), $"{path}.length");
-        if (length < 0) throw r.Error($"{path}.length", "must not be negative");
-        bool loop = r.Bool(c, "loop", path, false);
+        if (r.Members(c, path, ClipKeys) is not { } m) return null;
+        var name = r.Required(m, "name", path) is { } n ? r.String(n, $"{path}.name") : null;
+        float? length = r.Required(m, "length", path) is { } l ? r.Number(l, $"{path}.length") : null;
+        if (length < 0) { r.Error($"{path}.length", "must not be negative"); length = null; }
+        bool loop = r.Bool(m, "loop", path, false);
 
         var curves = new List<Curve>();
-        if (AssetJson.Optional(c, "curves") is { } curvesJson)
-        {
-            int i = 0;
-            foreach (var cv in r.Array(curvesJson, $"{path}.curves").EnumerateArray())
+        if (ContentJson.Optional(m, "curves") is { } curvesJson)
+            foreach (var (cv, cp) in r.Items(curvesJson, $"{path}.curves"))
             {
-                var cp = $"{path}.curves[{i++}]";
-                r.Object(cv, cp, CurveKeys);
-                var target = r.String(cv, "path", cp, "");
-                var prop = ReadProperty(r, r.Required(cv, "property", cp), $"{cp}.property", sprite: false);
-                var keys = r.Array(r.Required(cv, "keys", cp), $"{cp}.keys");
-                int n = keys.GetArrayLength();
-                if (n == 0) throw r.Error($"{cp}.keys", "needs at least one key");
-                var times = new float[n];
-                var values = new float[n];
-                int k = 0;
-                foreach (var key in keys.EnumerateArray())
-                {
-                    var kp = $"{cp}.keys[{k}]";
-                    if (key.ValueKind != JsonValueKind.Array || key.GetArrayLength() != 2) throw r.Error(kp, "expected [time, value]");
-                    times[k] = Time(r, key[0], $"{kp}[0]", k > 0 ? times[k - 1] : 0);
-                    values[k] = key[1].ValueKind is JsonValueKind.True or JsonValueKind.False
-                        ? (key[1].GetBoolean() ? 1 : 0)
-                        : r.Number(key[1], $"{kp}[1]");
-                    k++;
-                }
-                bool stepped = r.Bool(cv, "stepped", cp, prop.Kind == PropertyKind.Active);
-                curves.Add(new Curve(target, prop, times, values, stepped));
+                if (r.Members(cv, cp, CurveKeys) is not { } cm) continue;
+                var target = r.String(cm, "path", cp, "");
+                var prop = r.Required(cm, "property", cp) is { } pe ? ReadProperty(r, pe, $"{cp}.property", sprite: false) : null;
+                var (times, values, ok) = Timed(r, NonEmpty(r, cm, "keys", cp, "key"), "[time, value]", (e, at) =>
+                    e.ValueKind is JsonValueKind.True or JsonValueKind.False ? (e.GetBoolean() ? 1 : 0) : r.Number(e, at));
+                bool stepped = r.Bool(cm, "stepped", cp, prop?.Kind == PropertyKind.Active);
+                if (ok && prop is not null) curves.Add(new Curve(target, prop, times, values.Select(v => v!.Value).ToArray(), stepped));
             }
-        }
 
         var sprites = new List<SpriteTrack>();
-        if (AssetJson.Optional(c, "sprites") is { } spritesJson)
-        {
-            int i = 0;
-            foreach (var sp in r.Array(spritesJson, $"{path}.sprites").EnumerateArray())
+        if (ContentJson.Optional(m, "sprites") is { } spritesJson)
+            foreach (var (sp, sPath) in r.Items(spritesJson, $"{path}.sprites"))
             {
-                var sPath = $"{path}.sprites[{i++}]";
-                r.Object(sp, sPath, SpriteKeys);
-                var target = r.String(sp, "path", sPath, "");
-                var prop = ReadProperty(r, r.Required(sp, "property", sPath), $"{sPath}.property", sprite: true);
-                var frames = r.Array(r.Required(sp, "frames", sPath), $"{sPath}.frames");
-                int n = frames.GetArrayLength();
-                if (n == 0) throw r.Error($"{sPath}.frames", "needs at least one frame");
-                var times = new float[n];
-                var names = new string[n];
-                int k = 0;
-                foreach (var f in frames.EnumerateArray())
-                {
-                    var fp = $"{sPath}.frames[{k}]";
-                    if (f.ValueKind != JsonValueKind.Array || f.GetArrayLength() != 2) throw r.Error(fp, "expected [time, \"sprite\"]");
-                    times[k] = Time(r, f[0], $"{fp}[0]", k > 0 ? times[k - 1] : 0);
-                    names[k] = r.String(f[1], $"{fp}[1]");
-                    k++;
-                }
-                sprites.Add(new SpriteTrack(target, prop, times, names));
+                if (r.Members(sp, sPath, SpriteKeys) is not { } sm) continue;
+                var target = r.String(sm, "path", sPath, "");
+                var prop = r.Required(sm, "property", sPath) is { } pe ? ReadProperty(r, pe, $"{sPath}.property", sprite: true) : null;
+                var (times, names, ok) = Timed(r, NonEmpty(r, sm, "frames", sPath, "frame"), "[time, \"sprite\"]", (e, at) => r.String(e, at));
+                if (ok && prop is not null) sprites.Add(new SpriteTrack(target, prop, times, names!));
             }
-        }
 
         var events = new List<ClipEvent>();
-        if (AssetJson.Optional(c, "events") is { } eventsJson)
-        {
-            int i = 0;
-            foreach (var ev in r.Array(eventsJson, $"{path}.events").EnumerateArray())
+        if (ContentJson.Optional(m, "events") is { } eventsJson)
+            foreach (var (ev, ep) in r.Items(eventsJson, $"{path}.events"))
             {
-                var ep = $"{path}.events[{i++}]";
-                r.Object(ev, ep, EventKeys);
-                float time = r.Number(r.Required(ev, "time", ep), $"{ep}.time");
-                if (time < 0 || time > length) throw r.Error($"{ep}.time", $"must lie within the clip (0 to {length})");
-                var method = r.String(r.Required(ev, "method", ep), $"{ep}.method");
-                if (!IsIdentifier(method)) throw r.Error($"{ep}.method", $"\"{method}\" is not a method name");
+                if (r.Members(ev, ep, EventKeys) is not { } em) continue;
+                float? time = r.Required(em, "time", ep) is { } te ? r.Number(te, $"{ep}.time") : null;
+                if (time is { } tv && length is { } len && (tv < 0 || tv > len)) { r.Error($"{ep}.time", $"must lie within the clip (0 to {len})"); time = null; }
+                var method = r.Required(em, "method", ep) is { } me ? r.String(me, $"{ep}.method") : null;
+                if (method is not null && !IsIdentifier(method)) { r.Error($"{ep}.method", $"\"{method}\" is not a method name"); method = null; }
                 object? arg = null;
-                if (AssetJson.Optional(ev, "arg") is { } a)
+                bool argOk = true;
+                if (ContentJson.Optional(em, "arg") is { } a)
                 {
                     arg = a.ValueKind switch
                     {
                         JsonValueKind.String => a.GetString() ?? "",
                         JsonValueKind.Number when a.TryGetInt32(out var iv) && !a.GetRawText().Contains('.') => iv,
                         JsonValueKind.Number => r.Number(a, $"{ep}.arg"),
-                        _ => throw r.Error($"{ep}.arg", $"expected a number or a string, found {AssetJson.Describe(a)}"),
+                        _ => null,
                     };
+                    if (arg is null)
+                    {
+                        if (a.ValueKind != JsonValueKind.Number) r.Error($"{ep}.arg", $"expected a number or a string, got {ContentJson.Describe(a)}");
+                        argOk = false;
+                    }
                 }
-                events.Add(new ClipEvent(time, method, arg));
+                if (time is { } at && method is not null && argOk) events.Add(new ClipEvent(at, method, arg));
             }
+        return name is null || length is null ? null : new Clip(name, length.Value, loop, curves, sprites, SortStable(events));
+    }
+
+    /// <summary>
+    /// Pairs [time, value] with times that do not decrease; <c>ok</c> is false when any pair is wrong
+    /// (each problem noted) or the list is missing.
+    /// </summary>
+    private static (float[] Times, T?[] Values, bool Ok) Timed<T>(ContentJson r, List<(JsonElement Item, string Path)>? pairs, string shape,
+        Func<JsonElement, string, T?> read)
+    {
+        var times = new float[pairs?.Count ?? 0];
+        var values = new T?[times.Length];
+        bool ok = pairs is { Count: > 0 };
+        for (int k = 0; k < times.Length; k++)
+        {
+            var (pair, at) = pairs![k];
+            if (pair.ValueKind != JsonValueKind.Array || pair.GetArrayLength() != 2) { r.Error(at, $"expected {shape}"); ok = false; continue; }
+            if (Time(r, pair[0], $"{at}[0]", k > 0 ? times[k - 1] : 0) is { } t) times[k] = t;
+            else ok = false;
+            values[k] = read(pair[1], $"{at}[1]");
+            if (values[k] is null) ok = false;
         }
-        return new Clip(name, length, loop, curves, sprites, SortStable(events));
+        return (times, values, ok);
+    }
+
+    /// <summary>The items of a list that must have at least one; null when it is missing or wrong.</summary>
+    private static List<(JsonElement Item, string Path)>? NonEmpty(ContentJson r, List<(string Key, JsonElement Value)> m, string key, string path, string what)
+    {
+        if (r.Required(m, key, path) is not { } list) return null;
+        var items = r.Items(list, $"{path}.{key}");
+        if (list.ValueKind != JsonValueKind.Array) return null;
+        if (items.Count == 0) r.Error($"{path}.{key}", $"needs at least one {what}");
+        return items;
     }
 
     /// <summary>Events by time; those at the same time keep their file order.</summary>
     private static List<ClipEvent> SortStable(List<ClipEvent> events) =>
         events.Select((e, i) => (e, i)).OrderBy(x => x.e.Time).ThenBy(x => x.i).Select(x => x.e).ToList();
 
-    private static float Time(AssetJson r, JsonElement e, string path, float notBefore)
+    private static float? Time(ContentJson r, JsonElement e, string path, float notBefore)
     {
-        float t = r.Number(e, path);
-        if (t < 0) throw r.Error(path, "must not be negative");
-        if (t < notBefore) throw r.Error(path, "times must not decrease");
+        if (r.Number(e, path) is not { } t) return null;
+        if (t < 0) { r.Error(path, "must not be negative"); return null; }
+        if (t < notBefore) { r.Error(path, "times must not decrease"); return null; }
         return t;
     }
 
-    private static PropertyRef ReadProperty(AssetJson r, JsonElement e, string path, bool sprite)
+    private static PropertyRef? ReadProperty(ContentJson r, JsonElement e, string path, bool sprite)
     {
-        var text = r.String(e, path);
+        if (r.String(e, path) is not { } text) return null;
         if (!sprite)
         {
             switch (text)
@@ -381,9 +385,10 @@ public sealed class ControllerLibrary
             int channel = parts.Length == 3 ? Array.IndexOf(ColorChannels, parts[2]) : -1;
             if (!sprite && channel >= 0) return new(text, PropertyKind.ComponentColor, parts[0], parts[1], channel);
         }
-        throw r.Error(path, sprite
+        r.Error(path, sprite
             ? $"\"{text}\" is not a sprite property (Type.member, e.g. Image.sprite)"
             : $"\"{text}\" is not an animatable property (position.x|y|z, scale.x|y|z, active, Type.member, Type.member.r|g|b|a)");
+        return null;
     }
 
     private static bool IsIdentifier(string s)

@@ -58,94 +58,138 @@ public sealed class SoundLibrary
 
     private Dictionary<string, SoundRecipe> Load()
     {
+        var errors = new ErrorList();
+        var all = ReadAll(_content, errors);
+        if (errors.Count > 0) throw new ContentException(errors.ToList());
+        return all;
+    }
+
+    /// <summary>
+    /// The clips every sounds file defines well (an earlier folder wins a name), noting problems in
+    /// <paramref name="errors"/>; <paramref name="named"/> gets every clip name given, broken or not.
+    /// </summary>
+    internal static Dictionary<string, SoundRecipe> ReadAll(Content content, ErrorList errors, HashSet<string>? named = null)
+    {
         var all = new Dictionary<string, SoundRecipe>(StringComparer.Ordinal);
-        foreach (var root in _content.Roots)
+        foreach (var root in content.Roots)
         {
             var file = Path.Combine(root, "audio", "sounds.json");
             if (!File.Exists(file)) continue;
-            foreach (var (name, recipe) in Parse(File.ReadAllText(file), file))
-                all.TryAdd(name, recipe);
+            var r = new ContentJson(file, errors);
+            using var doc = r.Load();
+            if (doc is null) continue;
+            foreach (var (name, recipe) in Read(doc.RootElement, r, named)) all.TryAdd(name, recipe);
         }
         return all;
     }
 
-    /// <summary>Reads a sounds file; <paramref name="file"/> names it in errors.</summary>
+    /// <summary>The clip names the sounds files give, read without the recipes (for checking names cheaply).</summary>
+    internal static HashSet<string> NamesIn(Content content)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var root in content.Roots)
+        {
+            var file = Path.Combine(root, "audio", "sounds.json");
+            if (!File.Exists(file)) continue;
+            var r = new ContentJson(file);
+            using var doc = r.Load();
+            if (doc is { RootElement.ValueKind: JsonValueKind.Object } && doc.RootElement.TryGetProperty("clips", out var clips) &&
+                clips.ValueKind == JsonValueKind.Object)
+                foreach (var p in clips.EnumerateObject()) names.Add(p.Name);
+        }
+        return names;
+    }
+
+    /// <summary>Reads a sounds file; <paramref name="file"/> names it in errors, all of which come in one exception.</summary>
     public static IReadOnlyDictionary<string, SoundRecipe> Parse(string json, string file)
     {
-        var r = new AssetJson(file);
+        var r = new ContentJson(file);
         using var doc = r.Parse(json);
-        var root = doc.RootElement;
-        r.Object(root, "$", RootKeys);
+        var recipes = doc is null ? null : Read(doc.RootElement, r);
+        r.ThrowIfAny();
+        return recipes!;
+    }
+
+    /// <summary>The clips of a sounds file, noting every problem in <paramref name="r"/>; a clip with a problem is left out.</summary>
+    internal static Dictionary<string, SoundRecipe> Read(JsonElement root, ContentJson r, HashSet<string>? named = null)
+    {
         var result = new Dictionary<string, SoundRecipe>(StringComparer.Ordinal);
-        var clips = r.Required(root, "clips", "$");
-        if (clips.ValueKind != JsonValueKind.Object) throw r.Error("$.clips", $"expected an object of clips by name, found {AssetJson.Describe(clips)}");
-        foreach (var p in clips.EnumerateObject())
+        if (r.Members(root, "", RootKeys) is not { } top || r.Required(top, "clips", "") is not { } clips) return result;
+        if (r.Members(clips, "clips", what: "an object of clips by name") is not { } byName) return result;
+        foreach (var (name, clip) in byName)
         {
-            var path = $"$.clips.{p.Name}";
-            r.Object(p.Value, path, ClipKeys);
-            var kindText = r.String(p.Value, "kind", path, "effect");
-            var kind = kindText switch
+            named?.Add(name);
+            var path = ContentJson.Key("clips", name);
+            int before = r.Errors.Count;
+            if (r.Members(clip, path, ClipKeys) is not { } m) continue;
+            var kindText = r.String(m, "kind", path, "effect");
+            SoundRecipe.ClipKind? kind = kindText switch
             {
                 "effect" => SoundRecipe.ClipKind.Effect,
                 "music" => SoundRecipe.ClipKind.Music,
-                _ => throw r.Error($"{path}.kind", $"unknown kind \"{kindText}\" (effect, music)"),
+                _ => null,
             };
-            float tempo = r.Number(p.Value, "tempo", path, 120);
-            if (tempo <= 0) throw r.Error($"{path}.tempo", "must be above 0");
+            if (kind is null) r.Error($"{path}.kind", $"unknown kind \"{kindText}\" (effect, music)");
+            float tempo = r.Number(m, "tempo", path, 120);
+            if (tempo <= 0) r.Error($"{path}.tempo", "must be above 0");
             var voices = new List<SoundRecipe.Voice>();
-            if (AssetJson.Optional(p.Value, "voices") is { } vs)
+            if (ContentJson.Optional(m, "voices") is { } vs)
             {
                 foreach (var key in VoiceKeys)
-                    if (AssetJson.Optional(p.Value, key) is not null)
-                        throw r.Error($"{path}.{key}", "give voice fields either on the clip or in its voices, not both");
-                int i = 0;
-                foreach (var v in r.Array(vs, $"{path}.voices").EnumerateArray())
-                {
-                    var vp = $"{path}.voices[{i++}]";
-                    r.Object(v, vp, VoiceKeys);
-                    voices.Add(ReadVoice(r, v, vp));
-                }
-                if (voices.Count == 0) throw r.Error($"{path}.voices", "needs at least one voice");
+                    if (ContentJson.Optional(m, key) is not null)
+                        r.Error($"{path}.{key}", "give voice fields either on the clip or in its voices, not both");
+                var items = r.Items(vs, $"{path}.voices");
+                foreach (var (v, vp) in items)
+                    if (r.Members(v, vp, VoiceKeys) is { } vm && ReadVoice(r, vm, vp) is { } voice) voices.Add(voice);
+                if (vs.ValueKind == JsonValueKind.Array && items.Count == 0) r.Error($"{path}.voices", "needs at least one voice");
             }
-            else voices.Add(ReadVoice(r, p.Value, path));
-            result[p.Name] = new SoundRecipe(p.Name, kind, tempo, voices);
+            else if (ReadVoice(r, m, path) is { } voice) voices.Add(voice);
+            if (r.Errors.Count == before && kind is { } k) result[name] = new SoundRecipe(name, k, tempo, voices);
         }
         return result;
     }
 
-    private static SoundRecipe.Voice ReadVoice(AssetJson r, JsonElement v, string path)
+    private static SoundRecipe.Voice? ReadVoice(ContentJson r, List<(string Key, JsonElement Value)> v, string path)
     {
-        var waveText = r.String(r.Required(v, "wave", path), $"{path}.wave");
-        var wave = waveText switch
+        int before = r.Errors.Count;
+        var waveText = r.Required(v, "wave", path) is { } we ? r.String(we, $"{path}.wave") : null;
+        SoundRecipe.Wave? wave = waveText switch
         {
+            null => null,
             "square" => SoundRecipe.Wave.Square,
             "sine" => SoundRecipe.Wave.Sine,
             "triangle" => SoundRecipe.Wave.Triangle,
             "saw" => SoundRecipe.Wave.Saw,
             "noise" => SoundRecipe.Wave.Noise,
-            _ => throw r.Error($"{path}.wave", $"unknown wave \"{waveText}\" (square, sine, triangle, saw, noise)"),
+            _ => null,
         };
-        var notesJson = r.Array(r.Required(v, "notes", path), $"{path}.notes");
+        if (waveText is not null && wave is null) r.Error($"{path}.wave", $"unknown wave \"{waveText}\" (square, sine, triangle, saw, noise)");
         var notes = new List<SoundRecipe.Note>();
-        int k = 0;
-        foreach (var n in notesJson.EnumerateArray())
+        if (r.Required(v, "notes", path) is { } notesJson)
         {
-            var np = $"{path}.notes[{k++}]";
-            if (n.ValueKind != JsonValueKind.Array || n.GetArrayLength() != 2) throw r.Error(np, "expected [midi, beats]");
-            if (n[0].ValueKind != JsonValueKind.Number || !n[0].TryGetInt32(out var midi) || midi < 0 || midi > 127)
-                throw r.Error($"{np}[0]", $"expected a MIDI note 1 to 127 or 0 for a rest, found {AssetJson.Describe(n[0])}");
-            float beats = r.Number(n[1], $"{np}[1]");
-            if (beats <= 0) throw r.Error($"{np}[1]", "beats must be above 0");
-            notes.Add(new SoundRecipe.Note(midi, beats));
+            var items = r.Items(notesJson, $"{path}.notes");
+            foreach (var (n, np) in items)
+            {
+                if (n.ValueKind != JsonValueKind.Array || n.GetArrayLength() != 2) { r.Error(np, "expected [midi, beats]"); continue; }
+                if (n[0].ValueKind != JsonValueKind.Number || !n[0].TryGetInt32(out var midi) || midi < 0 || midi > 127)
+                {
+                    r.Error($"{np}[0]", $"expected a MIDI note 1 to 127 or 0 for a rest, got {ContentJson.Describe(n[0])}");
+                    continue;
+                }
+                if (r.Number(n[1], $"{np}[1]") is not { } beats) continue;
+                if (beats <= 0) { r.Error($"{np}[1]", "beats must be above 0"); continue; }
+                notes.Add(new SoundRecipe.Note(midi, beats));
+            }
+            if (notesJson.ValueKind == JsonValueKind.Array && items.Count == 0) r.Error($"{path}.notes", "needs at least one note");
         }
-        if (notes.Count == 0) throw r.Error($"{path}.notes", "needs at least one note");
         float Field(string key, float fallback, float min, float max)
         {
             float x = r.Number(v, key, path, fallback);
-            if (x < min || x > max) throw r.Error($"{path}.{key}", $"must lie between {min} and {max}");
-            return x;
+            if (x >= min && x <= max) return x;
+            r.Error($"{path}.{key}", $"must lie between {min} and {max}");
+            return fallback;
         }
-        return new SoundRecipe.Voice(wave, notes,
+        var voice = new SoundRecipe.Voice(wave ?? SoundRecipe.Wave.Square, notes,
             Volume: Field("volume", 0.5f, 0, 1),
             Attack: Field("attack", 0.01f, 0, 10),
             Decay: Field("decay", 0, 0, 10),
@@ -153,5 +197,6 @@ public sealed class SoundLibrary
             Release: Field("release", 0.05f, 0, 10),
             Sweep: Field("sweep", 0, -48, 48),
             Duty: Field("duty", 0.5f, 0.05f, 0.95f));
+        return r.Errors.Count == before ? voice : null;
     }
 }

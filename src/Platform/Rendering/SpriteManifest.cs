@@ -22,19 +22,20 @@ public sealed class SpriteInfo
 }
 
 /// <summary>
-/// The sprites content can name, read from art/sprites.json:
+/// The sprites content can name, read from art/sprites.json of every content folder (an earlier folder
+/// wins a name, so a folder given with --content may add or redraw sprites):
 /// <c>{ "sprites": { "name": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "決定", "captionE": "OK", "picture": null } } }</c>.
-/// A name it lacks draws as a magenta placeholder; the content check reports such names.
+/// A name it lacks draws as a magenta placeholder; the scene reader and the content check report such names.
 /// </summary>
 public sealed class SpriteManifest
 {
+    private static readonly string[] RootKeys = { "sprites" };
+    private static readonly string[] SpriteKeys = { "shape", "color", "caption", "captionE", "picture" };
+
     public static readonly Color MissingColor = new(1f, 0f, 1f, 1f);
 
     private readonly Dictionary<string, SpriteInfo> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteInfo> _missing = new(StringComparer.Ordinal);
-
-    /// <summary>The manifest file it was read from, or null when the content has none.</summary>
-    public string? SourceFile { get; private set; }
 
     public IEnumerable<string> Names => _sprites.Keys;
 
@@ -66,86 +67,79 @@ public sealed class SpriteManifest
         return p;
     }
 
-    /// <summary>Reads the first art/sprites.json among the content roots; an empty manifest when there is none.</summary>
+    /// <summary>
+    /// Reads art/sprites.json of every content folder; an empty manifest when there is none. A broken
+    /// file throws a <see cref="ContentException"/> with all its problems.
+    /// </summary>
     public static SpriteManifest Load(Content content)
     {
-        var file = content.FindFile("art", "sprites.json");
-        var m = new SpriteManifest();
-        if (file is null) return m;
-        m.SourceFile = file;
-        m.Read(File.ReadAllText(file), file);
+        var errors = new ErrorList();
+        var m = Read(content, errors);
+        if (errors.Count > 0) throw new ContentException(errors.ToList());
         return m;
     }
 
-    /// <summary>Parses manifest text; errors name the file and the sprite.</summary>
+    /// <summary>
+    /// The sprites every manifest defines well, noting the problems of each file in <paramref name="errors"/>;
+    /// <paramref name="named"/> gets every sprite name given, broken or not.
+    /// </summary>
+    internal static SpriteManifest Read(Content content, ErrorList errors, HashSet<string>? named = null)
+    {
+        var m = new SpriteManifest();
+        foreach (var root in content.Roots)
+        {
+            var file = Path.Combine(root, "art", "sprites.json");
+            if (!File.Exists(file)) continue;
+            var r = new ContentJson(file, errors);
+            using var doc = r.Load();
+            if (doc is not null) m.Read(doc.RootElement, r, content, named);
+        }
+        return m;
+    }
+
+    /// <summary>Parses manifest text; problems name the file, the sprite and the field, all in one exception.</summary>
     public static SpriteManifest Parse(string json, string fileName = "sprites.json")
     {
-        var m = new SpriteManifest { SourceFile = fileName };
-        m.Read(json, fileName);
+        var m = new SpriteManifest();
+        var r = new ContentJson(fileName);
+        using var doc = r.Parse(json);
+        if (doc is not null) m.Read(doc.RootElement, r, null, null);
+        r.ThrowIfAny();
         return m;
     }
 
-    private void Read(string json, string file)
+    // content: where pictures must be found (none when parsing text alone).
+    private void Read(JsonElement root, ContentJson r, Content? content, HashSet<string>? named)
     {
-        JsonDocument doc;
-        try
+        if (r.Members(root, "", RootKeys) is not { } top || r.Required(top, "sprites", "") is not { } sprites) return;
+        if (r.Members(sprites, "sprites", what: "an object of sprites by name") is not { } byName) return;
+        foreach (var (name, entry) in byName)
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            named?.Add(name);
+            if (ReadSprite(name, entry, r, content) is { } info) _sprites.TryAdd(name, info);
         }
-        catch (JsonException e)
-        {
-            throw new FormatException($"{file}: not valid JSON: {e.Message}", e);
-        }
-        using var _ = doc;
-        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("sprites", out var sprites)
-            || sprites.ValueKind != JsonValueKind.Object)
-            throw new FormatException($"{file}: expected an object with a \"sprites\" object");
-        foreach (var entry in sprites.EnumerateObject())
-            _sprites[entry.Name] = ReadSprite(entry.Name, entry.Value, file);
     }
 
-    private static SpriteInfo ReadSprite(string name, JsonElement e, string file)
+    private static SpriteInfo? ReadSprite(string name, JsonElement e, ContentJson r, Content? content)
     {
-        string where = $"{file}: sprites.{name}";
-        if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"{where}: expected an object");
+        var path = ContentJson.Key("sprites", name);
+        if (r.Members(e, path, SpriteKeys) is not { } m) return null;
+        int before = r.Errors.Count;
         var shape = SpriteShape.Rect;
+        if (ContentJson.Optional(m, "shape") is { } sh && r.String(sh, $"{path}.shape") is { } shapeText &&
+            !(Enum.TryParse(shapeText, false, out shape) && Enum.IsDefined(shape)))
+            r.Error($"{path}.shape", $"unknown shape \"{shapeText}\"; one of {string.Join(", ", Enum.GetNames<SpriteShape>())}");
         var color = Color.white;
-        string? caption = null, captionE = null, picture = null;
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "shape":
-                    if (p.Value.ValueKind != JsonValueKind.String || !Enum.TryParse(p.Value.GetString(), false, out shape) ||
-                        !Enum.IsDefined(shape))
-                        throw new FormatException($"{where}.shape: unknown shape {p.Value}; one of {string.Join(", ", Enum.GetNames<SpriteShape>())}");
-                    break;
-                case "color":
-                    if (p.Value.ValueKind != JsonValueKind.String || !Color.TryParseHex(p.Value.GetString() ?? "", out color))
-                        throw new FormatException($"{where}.color: expected \"#RRGGBB\" or \"#RRGGBBAA\", got {p.Value}");
-                    break;
-                case "caption":
-                    caption = OptionalString(p.Value, $"{where}.caption");
-                    break;
-                case "captionE":
-                    captionE = OptionalString(p.Value, $"{where}.captionE");
-                    break;
-                case "picture":
-                    picture = OptionalString(p.Value, $"{where}.picture");
-                    break;
-                default:
-                    throw new FormatException($"{where}: unknown field \"{p.Name}\"");
-            }
-        }
+        if (ContentJson.Optional(m, "color") is { } c && r.String(c, $"{path}.color") is { } colorText && !Color.TryParseHex(colorText, out color))
+            r.Error($"{path}.color", $"expected \"#RRGGBB\" or \"#RRGGBBAA\", got \"{colorText}\"");
+        var caption = ContentJson.Optional(m, "caption") is { } cap ? r.String(cap, $"{path}.caption") : null;
+        var captionE = ContentJson.Optional(m, "captionE") is { } capE ? r.String(capE, $"{path}.captionE") : null;
+        var picture = ContentJson.Optional(m, "picture") is { } pic ? r.String(pic, $"{path}.picture") : null;
+        if (picture is not null && content is not null && content.FindFile("art", picture) is null)
+            r.Error($"{path}.picture", $"no picture art/{picture} in {string.Join(", ", content.Roots)}");
+        if (r.Errors.Count > before) return null;
         return new SpriteInfo { Name = name, Shape = shape, Color = color, Caption = caption, CaptionE = captionE, Picture = picture };
     }
-
-    private static string? OptionalString(JsonElement v, string where) => v.ValueKind switch
-    {
-        JsonValueKind.Null => null,
-        JsonValueKind.String => v.GetString(),
-        _ => throw new FormatException($"{where}: expected a string or null, got {v}"),
-    };
 }
 
 /// <summary>A component's last sprite lookup, so an unchanged name costs no dictionary search per frame.</summary>

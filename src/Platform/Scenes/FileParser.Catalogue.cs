@@ -36,12 +36,18 @@ internal sealed partial class FileParser
         {
             var catFile = reader.FindFile("catalogues", name);
             if (catFile is null) { Error(nameAt, $"unknown catalogue (no catalogues/{name}.json): '{name}'"); continue; }
-            fields.AddRange(new FileParser(reader, catFile, errors).ParseCatalogueFile(type));
+            var (given, problems) = reader.Catalogue(catFile, type, () =>
+            {
+                var own = new ErrorList();
+                return (new FileParser(reader, catFile, own).ParseCatalogueFile(type), own.ToList());
+            });
+            fields.AddRange(given);
+            errors.AddRange(problems);
         }
         return fields;
     }
 
-    private sealed record Column(string Name, MemberSlot Slot, Type Element);
+    private sealed record Column(string Name, MemberSlot Slot, Type Element, System.Reflection.NullabilityInfo? ElementNull);
 
     /// <summary>This file read for one component type.</summary>
     private List<FieldPlan> ParseCatalogueFile(Type type)
@@ -71,12 +77,13 @@ internal sealed partial class FileParser
 
         int count = rows.Value.GetArrayLength();
         var cells = columns.ToDictionary(c => c.Name, _ => new ValueSpec?[count], StringComparer.Ordinal);
+        var byName = columns.ToDictionary(c => c.Name, c => (Column?)c, StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         var ids = new int?[count];
         int i = 0;
         foreach (var row in rows.Value.EnumerateArray())
         {
-            var at = Index("rows", i);
-            ids[i] = ParseRow(type, row, at, allColumns, columns, cells, i);
+            ids[i] = ParseRow(type, row, Index("rows", i), allColumns, byName, cells, i, seen);
             i++;
         }
         if (!CheckIds(ids)) return fields;
@@ -126,33 +133,57 @@ internal sealed partial class FileParser
             if (slot is null) { Error(at, problem); continue; }
             if (ElementType(slot.Type) is not { } element) { Error(at, $"{owner.Name}.{fieldName} is no list, so it cannot be a column"); continue; }
             if (IsEngineRef(element) || element == typeof(Binding)) { Error(at, $"{owner.Name}.{fieldName} holds paths or bindings; a catalogue holds data"); continue; }
-            if (owner == type) result.Add(new Column(name, slot, element));
+            if (owner == type) result.Add(new Column(name, slot, element, ElementNull(slot)));
         }
         return result;
     }
 
     /// <summary>Reads one entry's cells; returns its id, or null when it has none.</summary>
-    private int? ParseRow(Type type, JsonElement row, string at, HashSet<string> all, List<Column> columns,
-        Dictionary<string, ValueSpec?[]> cells, int index)
+    private int? ParseRow(Type type, JsonElement row, string at, HashSet<string> all, Dictionary<string, Column?> columns,
+        Dictionary<string, ValueSpec?[]> cells, int index, HashSet<string> seen)
     {
         if (row.ValueKind != JsonValueKind.Object) { Error(at, $"expected an entry {{ \"id\": ..., ... }}, got {Describe(row)}"); return null; }
-        var members = Members(row, at);
         int? id = null;
-        if (Get(members, "id") is not { } idEl) Error(at, "entry without \"id\"");
-        else if (idEl.ValueKind == JsonValueKind.Number && idEl.TryGetInt32(out var n) && n >= 0) id = n;
-        else Error(Key(at, "id"), $"expected an id (0 or more), got {Describe(idEl)}");
-        var entry = id is { } x ? $"entry {x}" : $"entry at {at}";
-        foreach (var (key, value) in members)
+        bool hasId = false;
+        foreach (var p in row.EnumerateObject())
         {
+            if (p.NameEquals("id"))
+            {
+                hasId = true;
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var n) && n >= 0) id = n;
+                else Error(Key(at, "id"), $"expected an id (0 or more), got {Describe(p.Value)}");
+                break;
+            }
+        }
+        if (!hasId) Error(at, "entry without \"id\"");
+        var entry = id is { } x ? $"entry {x}" : $"entry at {at}";
+        seen.Clear();
+        foreach (var p in row.EnumerateObject())
+        {
+            var key = p.Name;
+            if (!seen.Add(key)) { Error(Key(at, key), $"duplicate key '{key}'"); continue; }
             if (key == "id") continue;
-            var cellAt = Key(at, key);
-            if (!all.Contains(key)) { Error(cellAt, $"{entry}: unknown field '{key}' (columns: {string.Join(", ", all)})"); continue; }
-            var column = columns.Find(c => c.Name == key);
+            if (!columns.TryGetValue(key, out var column))
+            {
+                if (!all.Contains(key)) Error(Key(at, key), $"{entry}: unknown field '{key}' (columns: {string.Join(", ", all)})");
+                continue;
+            }
             if (column is null) continue; // a column for another component type
-            var spec = Convert(value, column.Element, ElementNull(column.Slot), cellAt, $"{entry}: {type.Name}.{column.Slot.Name}", topLevel: false);
+            var spec = Plain(p.Value, column.Element)
+                       ?? Convert(p.Value, column.Element, column.ElementNull, Key(at, key), $"{entry}: {type.Name}.{column.Slot.Name}", topLevel: false);
             if (spec is not null) cells[key][index] = spec;
         }
         return id;
+    }
+
+    // The common cells, read without building their paths and messages (which only a wrong cell needs).
+    private static ConstSpec? Plain(JsonElement value, Type element)
+    {
+        if (element == typeof(int)) return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) ? new ConstSpec(i) : null;
+        if (element == typeof(string)) return value.ValueKind == JsonValueKind.String ? new ConstSpec(value.GetString()) : null;
+        if (element == typeof(float)) return value.ValueKind == JsonValueKind.Number ? new ConstSpec((float)value.GetDouble()) : null;
+        if (element == typeof(bool)) return value.ValueKind is JsonValueKind.True or JsonValueKind.False ? new ConstSpec(value.GetBoolean()) : null;
+        return null;
     }
 
     /// <summary>Entries stand in id order from 0: each id once, none left out.</summary>
@@ -189,7 +220,7 @@ internal sealed partial class FileParser
             var at = Key("defaults", key);
             if (!all.Contains(key)) { Error(at, $"unknown column '{key}'"); continue; }
             if (columns.Find(c => c.Name == key) is not { } column) continue;
-            if (Convert(value, column.Element, ElementNull(column.Slot), at, $"{type.Name}.{column.Slot.Name}", topLevel: false) is { } spec)
+            if (Convert(value, column.Element, column.ElementNull, at, $"{type.Name}.{column.Slot.Name}", topLevel: false) is { } spec)
                 result[key] = spec;
         }
         return result;

@@ -7,58 +7,23 @@ namespace Realmwright.Platform;
 /// <summary>Turns one content file into plans, collecting every problem with its JSON path.</summary>
 internal sealed partial class FileParser(SceneReader reader, string file, ErrorList errors)
 {
-    private static readonly JsonDocumentOptions Strict = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
-
     private static readonly string[] InstanceKeys = { "template", "name", "tag", "active", "position", "scale", "rect", "pivot", "set", "variants" };
     private static readonly string[] FragmentInstanceKeys = { "template", "set", "variants" };
 
-    private void Error(string path, string message) => errors.Add(new ContentError(file, path.Length == 0 ? "$" : path, message));
+    private readonly ContentJson _json = new(file, errors);
 
-    public JsonDocument? Load()
-    {
-        try
-        {
-            var bytes = File.ReadAllBytes(file);
-            int bom = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-            return JsonDocument.Parse(bytes.AsMemory(bom), Strict);
-        }
-        catch (JsonException e)
-        {
-            Error("$", $"not valid JSON: {e.Message}");
-            return null;
-        }
-    }
+    private void Error(string path, string message) => _json.Error(path, message);
 
-    // ---- paths ----
+    public JsonDocument? Load() => _json.Load();
 
-    public static string Key(string path, string key)
-    {
-        bool plain = key.Length > 0 && (char.IsLetter(key[0]) || key[0] == '_') && key.All(c => char.IsLetterOrDigit(c) || c == '_');
-        if (plain) return path.Length == 0 ? key : path + "." + key;
-        return path + "[\"" + key + "\"]";
-    }
+    public static string Key(string path, string key) => ContentJson.Key(path, key);
 
-    public static string Index(string path, int i) => $"{path}[{i}]";
+    public static string Index(string path, int i) => ContentJson.Index(path, i);
 
     /// <summary>The object's members in order; a repeated key is an error (the last one would silently win).</summary>
-    private List<(string Key, JsonElement Value)> Members(JsonElement obj, string path)
-    {
-        var list = new List<(string, JsonElement)>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var p in obj.EnumerateObject())
-        {
-            if (!seen.Add(p.Name)) { Error(Key(path, p.Name), $"duplicate key '{p.Name}'"); continue; }
-            list.Add((p.Name, p.Value));
-        }
-        return list;
-    }
+    private List<(string Key, JsonElement Value)> Members(JsonElement obj, string path) => _json.Members(obj, path) ?? new();
 
-    private static JsonElement? Get(List<(string Key, JsonElement Value)> members, string key)
-    {
-        foreach (var (k, v) in members)
-            if (k == key) return v;
-        return null;
-    }
+    private static JsonElement? Get(List<(string Key, JsonElement Value)> members, string key) => ContentJson.Get(members, key);
 
     // ---- files ----
 
@@ -502,12 +467,7 @@ internal sealed partial class FileParser(SceneReader reader, string file, ErrorL
         return null;
     }
 
-    private string? String(JsonElement el, string at)
-    {
-        if (el.ValueKind == JsonValueKind.String) return el.GetString();
-        Error(at, $"expected a string, got {Describe(el)}");
-        return null;
-    }
+    private string? String(JsonElement el, string at) => _json.String(el, at);
 
     private static string Expected(Type type)
     {
@@ -526,17 +486,7 @@ internal sealed partial class FileParser(SceneReader reader, string file, ErrorL
         return TypeName(type);
     }
 
-    internal static string Describe(JsonElement el) => el.ValueKind switch
-    {
-        JsonValueKind.String => "string " + Clip("\"" + el.GetString() + "\""),
-        JsonValueKind.Number => "number " + el.GetRawText(),
-        JsonValueKind.True or JsonValueKind.False => el.GetRawText(),
-        JsonValueKind.Array => $"an array of {el.GetArrayLength()}",
-        JsonValueKind.Object => "an object",
-        _ => "null",
-    };
-
-    private static string Clip(string s) => s.Length <= 42 ? s : s[..40] + "…\"";
+    private static string Describe(JsonElement el) => ContentJson.Describe(el);
 
     internal static string TypeName(Type t)
     {

@@ -63,7 +63,7 @@ internal sealed class BuildContext(Engine engine, bool record)
 
     public void RecordComponent(Component c, string file, string jsonPath)
     {
-        if (Recorded is null) return;
+        if (Recorded is null || !ContentRefs.HasRefs(c.GetType())) return; // only named assets are checked afterwards
         var b = new BuiltComponent(c, file, jsonPath);
         Recorded.Add(b);
         _byComponent[c] = b;

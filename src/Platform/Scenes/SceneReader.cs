@@ -48,8 +48,15 @@ public sealed class SceneReader
     private readonly Dictionary<string, ScenePlan> _scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TemplatePlan> _templates = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loadingTemplates = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string File, Type Type), (List<FieldPlan> Fields, IReadOnlyList<ContentError> Errors)> _catalogues = new();
+
+    private ContentRefs? _refs;
 
     public SceneReader(Content content) => Content = content;
+
+    // The sprites the engine draws from, read once for the run; clip names without their recipes.
+    private ContentRefs Refs(Engine engine) =>
+        _refs ??= new ContentRefs(Content, () => engine.Render.Sprites.Names, () => SoundLibrary.NamesIn(Content));
 
     public Content Content { get; }
 
@@ -78,8 +85,10 @@ public sealed class SceneReader
     public IReadOnlyList<GameObject> BuildScene(Engine engine, string name)
     {
         Validate(name);
-        var ctx = new BuildContext(engine, record: false);
+        var ctx = new BuildContext(engine, record: true);
         var roots = SceneBuilder.BuildScene(GetScene(name), ctx);
+        // A sprite, clip, scene or animator name nothing defines is a content error here too, not a magenta box.
+        if (ctx.Recorded is { } built) Refs(engine).Check(built, ctx.Errors);
         if (ctx.Errors.Count > 0)
         {
             foreach (var r in roots) engine.QueueDestroy(r);
@@ -97,9 +106,10 @@ public sealed class SceneReader
         var plan = GetTemplate(name) ?? throw new ContentException(name, "$", $"unknown template '{name}'");
         if (plan.Errors.Count > 0) throw new ContentException(plan.Errors.ToList());
         if (plan.IsFragment) throw new ContentException(plan.File, "$", $"template '{name}' has several objects; only a one-root template can be copied at run time");
-        var ctx = new BuildContext(engine, record: false);
+        var ctx = new BuildContext(engine, record: true);
         var root = SceneBuilder.BuildTemplate(plan, ctx, parent, worldPosition);
         if (root is null) throw new ContentException(plan.File, "$", "template has no root object");
+        if (ctx.Recorded is { } built) Refs(engine).Check(built, ctx.Errors);
         if (ctx.Errors.Count > 0)
         {
             engine.QueueDestroy(root);
@@ -146,6 +156,14 @@ public sealed class SceneReader
         finally { _loadingTemplates.Remove(name); }
         _templates[name] = plan;
         return plan;
+    }
+
+    /// <summary>A catalogue read for one component type, once per reader (several components may share one).</summary>
+    internal (List<FieldPlan> Fields, IReadOnlyList<ContentError> Errors) Catalogue(string file, Type type,
+        Func<(List<FieldPlan>, IReadOnlyList<ContentError>)> read)
+    {
+        if (!_catalogues.TryGetValue((file, type), out var known)) _catalogues[(file, type)] = known = read();
+        return known;
     }
 
     internal string? FindFile(string folder, string name) =>

@@ -52,17 +52,16 @@ public class SoundSynthTests
     }
 
     [Theory]
-    [InlineData("""{ "clip": {} }""", "$.clip")]
-    [InlineData("""{ "clips": { "x": { "wave": "organ", "notes": [[60, 1]] } } }""", "$.clips.x.wave")]
-    [InlineData("""{ "clips": { "x": { "wave": "sine", "notes": [[200, 1]] } } }""", "$.clips.x.notes[0][0]")]
-    [InlineData("""{ "clips": { "x": { "wave": "sine", "notes": [[60, 0]] } } }""", "$.clips.x.notes[0][1]")]
-    [InlineData("""{ "clips": { "x": { "wave": "sine", "notes": [[60, 1]], "tempo": 0 } } }""", "$.clips.x.tempo")]
-    [InlineData("""{ "clips": { "x": { "kind": "jingle", "wave": "sine", "notes": [[60, 1]] } } }""", "$.clips.x.kind")]
-    [InlineData("""{ "clips": { "x": { "wave": "sine", "voices": [] } } }""", "$.clips.x.wave")]
+    [InlineData("""{ "clip": {} }""", "clip")]
+    [InlineData("""{ "clips": { "x": { "wave": "organ", "notes": [[60, 1]] } } }""", "clips.x.wave")]
+    [InlineData("""{ "clips": { "x": { "wave": "sine", "notes": [[200, 1]] } } }""", "clips.x.notes[0][0]")]
+    [InlineData("""{ "clips": { "x": { "wave": "sine", "notes": [[60, 0]] } } }""", "clips.x.notes[0][1]")]
+    [InlineData("""{ "clips": { "x": { "wave": "sine", "notes": [[60, 1]], "tempo": 0 } } }""", "clips.x.tempo")]
+    [InlineData("""{ "clips": { "x": { "kind": "jingle", "wave": "sine", "notes": [[60, 1]] } } }""", "clips.x.kind")]
+    [InlineData("""{ "clips": { "x": { "wave": "sine", "voices": [] } } }""", "clips.x.wave")]
     public void RecipeErrorsNameTheFileAndTheJsonPath(string json, string where)
     {
-        var e = Assert.Throws<AssetFormatException>(() => SoundLibrary.Parse(json, "audio/sounds.json"));
-        Assert.StartsWith("audio/sounds.json: ", e.Message);
-        Assert.Contains(where, e.Message);
+        var e = Assert.Throws<ContentException>(() => SoundLibrary.Parse(json, "audio/sounds.json"));
+        Assert.Contains(e.Errors, x => x.File == "audio/sounds.json" && x.JsonPath == where);
     }
 }

@@ -57,7 +57,8 @@ public class ContentCheckTests
             new[] { "Other.json", "objects[0].components[0].set.controller", "unknown animator (no animators/Window.json): 'Window'" },
             new[] { "Other.json", "objects[0].components[1]", "'no-such-default' (default value of FxBadDefault.icon)" },
             new[] { "Shed.json", "components[0].set.lid", "unresolved path 'Roof'" },
-            new[] { "sounds.json", "$.clips.click.wave", "missing" },
+            new[] { "sounds.json", "clips.click.wave", "missing" },
+            new[] { "sounds.json", "clips.click.notes", "missing" },
         };
         foreach (var x in expected)
             Assert.Contains(found, f => f.Item1 == x[0] && f.JsonPath == x[1] && f.Message.Contains(x[2]));

@@ -17,6 +17,7 @@ public class DrawListTests
         var root = Directory.CreateTempSubdirectory("realmwright-art-").FullName;
         Directory.CreateDirectory(Path.Combine(root, "art"));
         File.WriteAllText(Path.Combine(root, "art", "sprites.json"), Manifest);
+        File.WriteAllBytes(Path.Combine(root, "art", "hero.png"), Array.Empty<byte>()); // only its presence counts headless
         return root;
     }
 
@@ -149,17 +150,17 @@ public class DrawListTests
     }
 
     [Theory]
-    [InlineData("""{ "sprites": { "x": { "shape": "Blob" } } }""", "sprites.x.shape")]
-    [InlineData("""{ "sprites": { "x": { "color": "blue" } } }""", "sprites.x.color")]
-    [InlineData("""{ "sprites": { "x": { "colour": "#ffffff" } } }""", "unknown field \"colour\"")]
-    [InlineData("""{ "sprites": { "x": { "captionE": 1 } } }""", "sprites.x.captionE")]
-    [InlineData("""{ "images": {} }""", "\"sprites\"")]
-    [InlineData("""{ "sprites": { "x": """, "not valid JSON")]
-    public void ManifestErrorsNameTheSpriteAndField(string json, string mention)
+    [InlineData("""{ "sprites": { "x": { "shape": "Blob" } } }""", "sprites.x.shape", "unknown shape \"Blob\"")]
+    [InlineData("""{ "sprites": { "x": { "color": "blue" } } }""", "sprites.x.color", "expected \"#RRGGBB\"")]
+    [InlineData("""{ "sprites": { "x": { "colour": "#ffffff" } } }""", "sprites.x.colour", "unknown key 'colour'")]
+    [InlineData("""{ "sprites": { "x": { "caption": 3 } } }""", "sprites.x.caption", "expected a string")]
+    [InlineData("""{ "sprites": { "x": { "captionE": 1 } } }""", "sprites.x.captionE", "expected a string")]
+    [InlineData("""{ "images": {} }""", "sprites", "missing")]
+    [InlineData("""{ "sprites": { "x": """, "$", "not valid JSON")]
+    public void ManifestErrorsNameTheSpriteAndField(string json, string jsonPath, string message)
     {
-        var e = Assert.Throws<FormatException>(() => SpriteManifest.Parse(json, "art/sprites.json"));
-        Assert.Contains("art/sprites.json", e.Message);
-        Assert.Contains(mention, e.Message);
+        var e = Assert.Throws<ContentException>(() => SpriteManifest.Parse(json, "art/sprites.json"));
+        Assert.Contains(e.Errors, x => x.File == "art/sprites.json" && x.JsonPath == jsonPath && x.Message.Contains(message));
     }
 
     [Theory]
@@ -188,14 +189,36 @@ public class DrawListTests
     }
 
     [Fact]
-    public void ManifestComesFromTheFirstRootThatHasOne()
+    public void EveryRootsManifestCountsAndAnEarlierRootWinsAName()
     {
         var empty = Directory.CreateTempSubdirectory("realmwright-none-").FullName;
-        var m = SpriteManifest.Load(new Content(empty, ContentWithManifest()));
-        Assert.True(m.Contains("button"));
+        var own = Directory.CreateTempSubdirectory("realmwright-own-").FullName;
+        Directory.CreateDirectory(Path.Combine(own, "art"));
+        File.WriteAllText(Path.Combine(own, "art", "sprites.json"), """{ "sprites": { "button": { "color": "#ff0000" }, "mine": {} } }""");
+
+        var m = SpriteManifest.Load(new Content(empty, own, ContentWithManifest()));
+
+        Assert.True(m.Contains("mine"));
         Assert.False(m.Contains("Button"));
-        Assert.Equal(3, m.Count);
+        Assert.Equal(4, m.Count);
+        Assert.True(Color.TryParseHex("#ff0000", out var red));
+        Assert.Equal(red, m.Get("button").Color);
         Assert.Equal(0, SpriteManifest.Load(new Content(empty)).Count);
+    }
+
+    [Fact]
+    public void APictureTheContentLacksIsAProblemOfTheManifest()
+    {
+        var own = Directory.CreateTempSubdirectory("realmwright-own-").FullName;
+        Directory.CreateDirectory(Path.Combine(own, "art"));
+        File.WriteAllText(Path.Combine(own, "art", "sprites.json"), """{ "sprites": { "a": { "picture": "a.png" }, "b": { "picture": "b.png" } } }""");
+        File.WriteAllBytes(Path.Combine(own, "art", "a.png"), new byte[] { 0x89, 0x50 });
+
+        var e = Assert.Throws<ContentException>(() => SpriteManifest.Load(new Content(own)));
+
+        var error = Assert.Single(e.Errors);
+        Assert.Equal("sprites.b.picture", error.JsonPath);
+        Assert.Contains("no picture art/b.png", error.Message);
     }
 
     [Fact]
