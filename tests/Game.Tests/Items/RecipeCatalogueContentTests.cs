@@ -17,10 +17,15 @@ public class RecipeCatalogueContentTests
 
     private static readonly int[] Tools = [271, 272, 273, 274, 275, 276, 277, 278, 279, 282, 283, 284];
 
+    /// <summary>The catalogue's lists by field: its plain lists, and a list from each column of its rows.</summary>
     private static Dictionary<string, List<int>> Catalogue()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestGame.ContentFolder, "catalogues", "hero3", "recipes.json")));
-        return doc.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.EnumerateArray().Select(v => v.GetInt32()).ToList());
+        var root = doc.RootElement;
+        var lists = root.GetProperty("set").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.EnumerateArray().Select(v => v.GetInt32()).ToList());
+        foreach (var column in root.GetProperty("columns").EnumerateObject())
+            lists[column.Value.GetString()!] = root.GetProperty("rows").EnumerateArray().Select(r => r.GetProperty(column.Name).GetInt32()).ToList();
+        return lists;
     }
 
     private static List<int> Field(ItemData items, string name) => (List<int>)typeof(ItemData).GetField(name)!.GetValue(items)!;
@@ -63,11 +68,14 @@ public class RecipeCatalogueContentTests
         Assert.Empty(problems);
     }
 
-    /// <summary>The fixture carries the table in its own data object until a component can take a second catalogue.</summary>
-    [Fact]
-    public void TheHeroThreeFixtureCarriesTheCataloguesTable()
+    /// <summary>Hero 3's data object takes the table after the shared ones, in the dominion as in the fixture.</summary>
+    [Theory]
+    [InlineData("Dominion3")]
+    [InlineData(Hero3Play.Scene)]
+    public void HeroThreesScenesCarryTheCataloguesTable(string scene)
     {
-        var items = TestGame.Start(Hero3Play.Scene).Items();
+        var items = TestGame.Start(scene).Items();
+        Assert.Equal(3, items.HeroNo);
         foreach (var (name, list) in Catalogue()) Assert.True(list.SequenceEqual(Field(items, name)), name);
     }
 }
