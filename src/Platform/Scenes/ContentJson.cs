@@ -30,15 +30,22 @@ internal sealed class ContentJson(string file, ErrorList errors)
     /// <summary>Reads and parses the file; null (with the problem noted) when it cannot.</summary>
     public JsonDocument? Load()
     {
-        byte[] bytes;
-        try { bytes = System.IO.File.ReadAllBytes(File); }
+        try
+        {
+            // The document reads the stream into a pooled buffer: a large catalogue costs no fresh large array.
+            using var stream = new FileStream(File, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            return JsonDocument.Parse(stream, Strict);
+        }
+        catch (JsonException e)
+        {
+            Error("$", $"not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Error("$", $"cannot be read: {e.Message}");
             return null;
         }
-        int bom = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-        return Parse(bytes.AsMemory(bom));
     }
 
     public JsonDocument? Parse(string text) => Parse(System.Text.Encoding.UTF8.GetBytes(text));

@@ -121,4 +121,18 @@ public class SceneReaderErrorTests
 
         Assert.Contains(ex.Errors, e => e.JsonPath == "children[0].template" && e.Message.Contains("includes itself"));
     }
+
+    [Fact]
+    public void AFileMayStartWithAByteOrderMark()
+    {
+        using var dir = new TempContent();
+        var file = Path.Combine(dir.Root, "scenes", "Marked.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, """{ "name": "Marked", "objects": [ { "name": "A" } ] }""", new System.Text.UTF8Encoding(true));
+        var engine = ContentTestKit.NewEngine(dir.Content());
+
+        engine.Scenes.LoadImmediately("Marked");
+
+        Assert.NotNull(engine.Find("A"));
+    }
 }
