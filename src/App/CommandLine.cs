@@ -17,6 +17,7 @@ public sealed class CommandLine
           --script FILE     play the commands of FILE (tap, press, hold, stick, back, wait, shot, dump, quit)
           --headless        no window: run the script as fast as possible and exit (needs --script)
           --update-charset  rewrite content/art/fonts/charset.txt from the repository's texts and exit
+          --format-content  rewrite the repository's content and fixture JSON in the canonical layout and exit
           --help            show this text
         """;
 
@@ -27,6 +28,7 @@ public sealed class CommandLine
     public string? ScriptFile { get; private set; }
     public bool Headless { get; private set; }
     public bool UpdateCharset { get; private set; }
+    public bool FormatContent { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; anything unknown, missing or malformed throws a <see cref="UsageException"/>.</summary>
@@ -69,6 +71,7 @@ public sealed class CommandLine
                     break;
                 case "--headless": NoValue(); cl.Headless = true; break;
                 case "--update-charset": NoValue(); cl.UpdateCharset = true; break;
+                case "--format-content": NoValue(); cl.FormatContent = true; break;
                 case "--help" or "-h": NoValue(); cl.Help = true; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");

@@ -14,6 +14,7 @@ public static class Program
                 return 0;
             }
             if (cl.UpdateCharset) return CharsetTool.Run(Console.Out, Console.Error);
+            if (cl.FormatContent) return ContentFormatTool.Run(Console.Out, Console.Error);
             return GameHost.Run(cl, Console.Error);
         }
         catch (UsageException e)
