@@ -169,9 +169,9 @@ internal sealed partial class FileParser
                 continue;
             }
             if (column is null) continue; // a column for another component type
-            var spec = Plain(p.Value, column.Element)
+            var cell = Plain(p.Value, column.Element)
                        ?? Convert(p.Value, column.Element, column.ElementNull, Key(at, key), $"{entry}: {type.Name}.{column.Slot.Name}", topLevel: false);
-            if (spec is not null) cells[key][index] = spec;
+            if (cell is not null) cells[key][index] = cell;
         }
         return id;
     }
@@ -220,8 +220,8 @@ internal sealed partial class FileParser
             var at = Key("defaults", key);
             if (!all.Contains(key)) { Error(at, $"unknown column '{key}'"); continue; }
             if (columns.Find(c => c.Name == key) is not { } column) continue;
-            if (Convert(value, column.Element, column.ElementNull, at, $"{type.Name}.{column.Slot.Name}", topLevel: false) is { } spec)
-                result[key] = spec;
+            if (Convert(value, column.Element, column.ElementNull, at, $"{type.Name}.{column.Slot.Name}", topLevel: false) is { } given)
+                result[key] = given;
         }
         return result;
     }
