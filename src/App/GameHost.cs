@@ -93,6 +93,11 @@ public static class GameHost
                 error.WriteLine($"realmwright: {e.Message}; a run without a window needs --headless --script FILE");
                 return 1;
             }
+            catch (ContentException e)
+            {
+                error.WriteLine($"realmwright: the font cannot be read:\n{e.Message}");
+                return 2;
+            }
             try { return Play(cl, content, scene, script, seed, store, backend, error); }
             finally { (backend as IDisposable)?.Dispose(); }
         }
@@ -199,7 +204,7 @@ public static class GameHost
         if (cl.Headless) return 2;
         IPlatformBackend backend;
         try { backend = OpenBackend(cl, content, error, sound: false); }
-        catch (WindowUnavailableException e)
+        catch (Exception e) when (e is WindowUnavailableException or ContentException)
         {
             error.WriteLine($"realmwright: {e.Message}");
             return 2;

@@ -1,4 +1,5 @@
 using System.Text;
+using Realmwright.App;
 using Xunit;
 
 namespace Realmwright.Platform.Tests.Text;
@@ -6,7 +7,7 @@ namespace Realmwright.Platform.Tests.Text;
 public class CharsetTests
 {
     private static string RepositoryRoot =>
-        Charset.FindRepositoryRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("run the tests inside the repository");
+        CharsetTool.FindRepositoryRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("run the tests inside the repository");
 
     private static string Show(IEnumerable<int> cps) =>
         string.Join(" ", cps.Select(cp => $"{char.ConvertFromUtf32(cp)}(U+{cp:X4})"));
@@ -15,8 +16,8 @@ public class CharsetTests
     public void CharsetFileHoldsExactlyTheCharactersTheTextsUse()
     {
         var root = RepositoryRoot;
-        var used = Charset.Collect(root);
-        var listed = Charset.Read(Charset.RepositoryFile(root));
+        var used = CharsetTool.Collect(root);
+        var listed = Charset.Read(CharsetTool.RepositoryFile(root));
         var missing = used.Except(listed).ToList();
         var unused = listed.Except(used).ToList();
         Assert.True(missing.Count == 0 && unused.Count == 0,
@@ -29,8 +30,8 @@ public class CharsetTests
     public void EveryCharsetCharacterHasAGlyphInTheBundledFont()
     {
         var root = RepositoryRoot;
-        var font = TrueTypeFont.Load(Path.Combine(root, "content", "art", GameFont.FontFile));
-        var lacking = Charset.Read(Charset.RepositoryFile(root)).Where(cp => !font.HasGlyph(cp)).ToList();
+        var font = TrueTypeFont.Load(CharsetTool.RepositoryFont(root) ?? throw new InvalidOperationException("the content names no font"));
+        var lacking = Charset.Read(CharsetTool.RepositoryFile(root)).Where(cp => !font.HasGlyph(cp)).ToList();
         Assert.True(lacking.Count == 0, $"the font has no glyph for: {Show(lacking)}");
     }
 
@@ -41,10 +42,10 @@ public class CharsetTests
         var path = Path.GetTempFileName();
         try
         {
-            File.WriteAllText(path, Charset.Format(cps), new UTF8Encoding(false));
+            File.WriteAllText(path, CharsetTool.Format(cps), new UTF8Encoding(false));
             Assert.Equal(cps.Distinct().Order(), Charset.Read(path));
-            var many = Enumerable.Range(0x4E00, Charset.PerLine * 2 + 5).ToArray();
-            File.WriteAllText(path, Charset.Format(many), new UTF8Encoding(false));
+            var many = Enumerable.Range(0x4E00, CharsetTool.PerLine * 2 + 5).ToArray();
+            File.WriteAllText(path, CharsetTool.Format(many), new UTF8Encoding(false));
             Assert.Equal(many, Charset.Read(path));
             Assert.Equal(3, File.ReadAllLines(path).Length);
         }
@@ -71,7 +72,7 @@ public class CharsetTests
     public void FindsTheCharactersOfCSharpLiteralsOnly(string source, string expected)
     {
         var set = new SortedSet<int>();
-        Charset.AddCSharpLiterals(source, set);
+        CharsetTool.AddCSharpLiterals(source, set);
         var nonAscii = set.Where(cp => cp > 0x7E).ToList();
         var want = new SortedSet<int>(expected.EnumerateRunes().Select(r => r.Value));
         Assert.Equal(Show(want), Show(nonAscii));
@@ -81,8 +82,8 @@ public class CharsetTests
     public void TakesJsonStringValuesButNotNamesOrControls()
     {
         var set = new SortedSet<int>();
-        Charset.AddJson("{ \"名前\": \"値\", \"list\": [\"一\", 2, { \"x\": \"二\\n\\t\" }], // note\n \"b\": true }", set);
+        CharsetTool.AddJson("{ \"名前\": \"値\", \"list\": [\"一\", 2, { \"x\": \"二\\n\\t\" }], // note\n \"b\": true }", set);
         Assert.Equal(Show(new[] { '一', '二', '値' }.Select(c => (int)c).Order()), Show(set));
-        Assert.Throws<InvalidDataException>(() => Charset.AddJson("{ \"a\": ", set, "broken.json"));
+        Assert.Throws<InvalidDataException>(() => CharsetTool.AddJson("{ \"a\": ", set, "broken.json"));
     }
 }

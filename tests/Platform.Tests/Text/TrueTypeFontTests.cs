@@ -4,7 +4,8 @@ namespace Realmwright.Platform.Tests.Text;
 
 public class TrueTypeFontTests
 {
-    internal static string FontPath => Path.Combine(AppContext.BaseDirectory, "content", "art", GameFont.FontFile);
+    internal static string FontPath =>
+        GameFont.FindFontFile(new Content(Path.Combine(AppContext.BaseDirectory, "content"))) ?? throw new InvalidOperationException("the content names no font");
 
     private static TrueTypeFont Font => GameFont.LoadFont(FontPath);
 
