@@ -9,13 +9,9 @@ namespace Realmwright.App;
 public static class GameHost
 {
     public const string TitleScene = "Opening";
-    /// <summary>Shown until the title exists: a fixture scene copied beside the executable.</summary>
-    public const string FixtureScene = "WindowSmoke";
 
     /// <summary>The game's own content, which the build copies beside the executable.</summary>
     public static string MainContent => Path.Combine(AppContext.BaseDirectory, "content");
-
-    public static string BundledFixtures => Path.Combine(AppContext.BaseDirectory, "fixtures");
 
     /// <summary>The content roots in search order (the command line's first, the game's last) and the first scene.</summary>
     public static (Content Content, string Scene) ChooseContent(CommandLine cl)
@@ -28,23 +24,9 @@ public static class GameHost
         }
         var main = Path.GetFullPath(MainContent);
         // Art, fonts and sounds resolve from the game's content, which is always searched last.
-        Content Over(List<string> first)
-        {
-            var all = first.Append(main).Distinct().ToArray();
-            return new Content(all[0], all[1..]);
-        }
-        var content = Over(roots);
-        var scene = cl.Scene;
-        if (scene is null)
-        {
-            scene = TitleScene;
-            if (content.SceneFile(TitleScene) is null)
-            {
-                scene = FixtureScene;
-                roots.Add(Path.GetFullPath(BundledFixtures));
-                content = Over(roots);
-            }
-        }
+        var all = roots.Append(main).Distinct().ToArray();
+        var content = new Content(all[0], all[1..]);
+        var scene = cl.Scene ?? TitleScene;
         if (content.SceneFile(scene) is null)
             throw new UsageException((cl.Scene is null ? "" : "--scene: ") + content.UnknownSceneMessage(scene));
         return (content, scene);
