@@ -15,7 +15,6 @@ public static class Time
 {
     /// <summary>Seconds of the current frame (always 1/60).</summary>
     public static float deltaTime => FrameClock.FrameSeconds;
-    public static float unscaledDeltaTime => FrameClock.FrameSeconds;
     /// <summary>Seconds of one physics step (always 1/60, one step a frame).</summary>
     public static float fixedDeltaTime => FrameClock.FrameSeconds;
     /// <summary>Game seconds since the run started.</summary>

@@ -31,13 +31,6 @@ public sealed class PhysicsWorld
     /// <summary>Seconds of one physics step (one step a frame).</summary>
     public static float stepTime => FrameClock.FrameSeconds;
 
-    /// <summary>True when the two colliders touched at the last step.</summary>
-    public bool IsTouching(Collider2D a, Collider2D b)
-    {
-        if (a is null || b is null) return false;
-        return _touchingKeys.Contains(KeyOf(a, b));
-    }
-
     internal void Add(Body2D body) => _bodies.Add(body);
     internal void Remove(Body2D body) => _bodies.Remove(body);
 

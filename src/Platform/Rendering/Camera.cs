@@ -39,16 +39,6 @@ public sealed class Camera : Component
         return new Vector2(e.ScreenWidth / 2f + (world.X - c.X) * ppu, e.ScreenHeight / 2f - (world.Y - c.Y) * ppu);
     }
 
-    /// <summary>Screen pixels to the world point on the camera's plane (z of the camera).</summary>
-    public Vector3 ScreenToWorldPoint(Vector2 screen)
-    {
-        var e = gameObject.Owner;
-        var c = transform.position;
-        float ppu = PixelsPerUnit;
-        if (ppu == 0) return c;
-        return new Vector3(c.X + (screen.X - e.ScreenWidth / 2f) / ppu, c.Y - (screen.Y - e.ScreenHeight / 2f) / ppu, c.Z);
-    }
-
     internal override void Register(Engine engine) => engine.Render.AddCamera(this);
     internal override void Unregister(Engine engine) => engine.Render.RemoveCamera(this);
 }

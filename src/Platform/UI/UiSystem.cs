@@ -288,13 +288,6 @@ public sealed class UiSystem
         return Entries[at].Center;
     }
 
-    /// <summary>Rectangle (top-left corner and size, screen pixels) of a UI object in the last layout; null when not shown.</summary>
-    public (Vector2 Min, Vector2 Size)? ScreenRectOf(GameObject target)
-    {
-        if (target is null || !target.activeInHierarchy || !_entryOf.TryGetValue(target, out int at)) return null;
-        return (Entries[at].Min, Entries[at].Size);
-    }
-
     /// <summary>The front-most hit-testable, active target under a screen point in last frame's layout.</summary>
     public GameObject? HitTest(Vector2 screenPoint)
     {

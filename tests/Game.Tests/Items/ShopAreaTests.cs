@@ -51,6 +51,8 @@ public class ShopAreaTests
         var four = g.PlaceOf("Shops/Shop4");
         var seven = four + new Vector2(2f, 0f);
         g.Find("Shops/Shop7")!.transform.position = new Vector3(seven, 0f);
+        var toolShop = g.Find("Shops/Shop4")!.AddComponent<Touches>();
+        var heroTrigger = g.Get<BoxCollider2D>("Hero/Trigger");
         var button = g.Get<Animator>("Controls/Group1/SB1/B2");
         const string face = "Controls/Group1/SB1/B2/Face";
         string Opens()
@@ -75,9 +77,10 @@ public class ShopAreaTests
 
         // Back into the strip both cover (the tool shop entered last), then just clear of the tool shop.
         g.PutHero(four + new Vector2(1f, 0f));
+        Assert.Contains(heroTrigger, toolShop.Inside);
         Assert.Equal("Tool shop", Opens());
         g.PutHero(four + new Vector2(1.15f, 0f));
-        Assert.False(g.Engine.Physics.IsTouching(g.Get<BoxCollider2D>("Hero/Trigger"), g.Get<BoxCollider2D>("Shops/Shop4")));
+        Assert.DoesNotContain(heroTrigger, toolShop.Inside);
         Assert.Equal("Grocery", Opens());
 
         g.StickTo(1f, 0f);
@@ -114,5 +117,15 @@ public class ShopAreaTests
         }
         Assert.Equal(fixation, townsman.NowState);
         Assert.Equal(0, townsman.NReset);
+    }
+
+    /// <summary>What stands in an area by its enter and exit callbacks, as the area's own components hear them.</summary>
+    private sealed class Touches : Behaviour
+    {
+        public HashSet<Collider2D> Inside { get; } = new();
+
+        protected override void OnTriggerEnter2D(Collider2D other) => Inside.Add(other);
+
+        protected override void OnTriggerExit2D(Collider2D other) => Inside.Remove(other);
     }
 }
