@@ -89,7 +89,7 @@ public sealed class PlayerCollider : Behaviour
         }
         else Shown(0, true, 1, false);
         var set = ButtonLayout >= 1 ? SB1 : SB0;
-        for (int i = 0; i < SBAmount; i++) StartButton.Add(i < set.Count ? set[i] : null);
+        for (int i = 0; i < SBAmount; i++) StartButton.Add(Lists.At(set, i, null));
     }
 
     private void Shown(int first, bool firstShown, int second, bool secondShown)

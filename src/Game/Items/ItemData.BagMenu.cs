@@ -381,10 +381,10 @@ public sealed partial class ItemData
 
     // ---- lookups ----
 
-    private int EffectOf(int item) => item >= 0 && item < ItemEffectNo.Count ? ItemEffectNo[item] : 0;
+    private int EffectOf(int item) => Lists.At(ItemEffectNo, item);
 
-    private int AmountOf(int item) => item >= 0 && item < ItemEffectAmount.Count ? ItemEffectAmount[item] : 0;
+    private int AmountOf(int item) => Lists.At(ItemEffectAmount, item);
 
-    private int CountOf(int item) => item >= 0 && item < ItemNumber.Count ? ItemNumber[item] : 0;
+    private int CountOf(int item) => Lists.At(ItemNumber, item);
 
 }

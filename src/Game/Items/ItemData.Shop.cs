@@ -39,7 +39,7 @@ public sealed partial class ItemData
 
     private static int SlotItem(int slot) => slot == 0 ? ShopCanBuyItem0 : slot == 1 ? ShopCanBuyItem1 : ShopCanBuyItem2;
 
-    private int Held(int item) => item >= 0 && item < ItemNumber.Count ? ItemNumber[item] : 0;
+    private int Held(int item) => Lists.At(ItemNumber, item);
 
 
     private string NameOf(int item) =>
@@ -119,7 +119,7 @@ public sealed partial class ItemData
         for (int n = 0; n < 3; n++)
         {
             int item = SlotItem(n);
-            ScreenObjects.SetSprite(ShopDisp, n, item >= 0 && item < ItemImage.Count ? ItemImage[item] : "");
+            ScreenObjects.SetSprite(ShopDisp, n, Lists.At(ItemImage, item));
             ScreenObjects.SetText(ShopDisp, 3 + n, NameOf(item));
         }
     }
@@ -294,7 +294,7 @@ public sealed partial class ItemData
     private void InfoItem(int n, int item)
     {
         TMDispNo = item;
-        ScreenObjects.SetSprite(TownMakeDisp, 3 * n, item >= 0 && item < ItemImage.Count ? ItemImage[item] : "");
+        ScreenObjects.SetSprite(TownMakeDisp, 3 * n, Lists.At(ItemImage, item));
         ScreenObjects.SetText(TownMakeDisp, 3 * n + 2, Lists.At(ItemPrice, item).ToString());
         ScreenObjects.SetText(TownMakeDisp, 3 * n + 1, NameOf(item));
     }

@@ -233,7 +233,7 @@ public sealed partial class ItemData : Behaviour
     /// <summary>Types that take no room in the bag: technical books, techniques and key items.</summary>
     public static bool TakesNoRoom(int type) => type == 18 || type == 21 || type == 23;
 
-    private int TypeOf(int item) => item < ItemTypeNo.Count ? ItemTypeNo[item] : 0;
+    private int TypeOf(int item) => Lists.At(ItemTypeNo, item);
 
     private bool IsBagKind(int item) => ItemNumber[item] > 0 && !TakesNoRoom(TypeOf(item));
 
@@ -255,7 +255,7 @@ public sealed partial class ItemData : Behaviour
     }
 
     private int CapacityAt(int level) =>
-        level >= 0 && level < BagLvCapacity.Count ? BagLvCapacity[level] : BagCapacity;
+        Lists.At(BagLvCapacity, level, BagCapacity);
 
     /// <summary>
     /// Room for another kind only while the kinds are below the capacity: gifts that skip the room
@@ -333,7 +333,7 @@ public sealed partial class ItemData : Behaviour
     {
         ItemMinusCheck();
         var sound = GetComponent<SoundData>();
-        if (item < ItemNumber.Count && ItemNumber[item] < 0)
+        if (Lists.At(ItemNumber, item) < 0)
         {
             BagLv = LoadBagLv();
             BagContents();

@@ -90,7 +90,7 @@ public sealed class ShopNumbering : Behaviour
         ShopItem2 = Item(2);
     }
 
-    private int Item(int slot) => slot < ItemNumber.Count ? ItemNumber[slot] : 0;
+    private int Item(int slot) => Lists.At(ItemNumber, slot);
 
     /// <summary>A dominion shop area just made: its number is the building kind being staffed, its name "col" + that number.</summary>
     public void ShopWorkSet()

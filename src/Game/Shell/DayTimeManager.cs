@@ -224,7 +224,7 @@ public sealed class DayTimeManager : Behaviour
 
     private void WarCountShow(int index)
     {
-        if (index < WarCountText.Count && WarCountText[index]?.GetComponent<Label>() is { } label)
+        if (Lists.At(WarCountText, index, null)?.GetComponent<Label>() is { } label)
             label.text = "残り" + WarStartDay + "日";
     }
 
@@ -417,7 +417,7 @@ public sealed class DayTimeManager : Behaviour
 
     // ---- sky and icon ----
 
-    private Animator? Sky(int index) => index < SunsetNight.Count ? SunsetNight[index] : null;
+    private Animator? Sky(int index) => Lists.At(SunsetNight, index, null);
 
     private void SkyTrigger(string trigger)
     {

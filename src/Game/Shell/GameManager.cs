@@ -339,11 +339,11 @@ public sealed class GameManager : Behaviour
         PlayScene = Store.GetString(KEY_PlayScene, "");
         if (!IsPlayScene(PlayScene))
         {
-            GameScene = PlayHero >= 0 && PlayHero < HeroDomScene.Count ? HeroDomScene[PlayHero] : "";
+            GameScene = Lists.At(HeroDomScene, PlayHero);
             SceneCheck = 1;
             Store.SetInt(KEY_SceneCheck, 1);
-            HeroResetX = PlayHero >= 0 && PlayHero < HeroDomX.Count ? HeroDomX[PlayHero] : 0f;
-            HeroResetY = PlayHero >= 0 && PlayHero < HeroDomY.Count ? HeroDomY[PlayHero] : 0f;
+            HeroResetX = Lists.At(HeroDomX, PlayHero);
+            HeroResetY = Lists.At(HeroDomY, PlayHero);
             OpeningCanvas?.GetComponent<PlayerManager>()?.OpeningLoadReset();
         }
         else
@@ -455,7 +455,7 @@ public sealed class GameManager : Behaviour
         for (int i = 0; i < 6; i++)
         {
             NowHero = i;
-            HeroClearPoint = i < HeroClear.Count ? HeroClear[i] : 0;
+            HeroClearPoint = Lists.At(HeroClear, i);
             select?.HeroDataBeSent();
         }
     }

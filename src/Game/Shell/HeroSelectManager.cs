@@ -107,7 +107,7 @@ public sealed class HeroSelectManager : Behaviour
     public void MedalDisplay()
     {
         for (int i = 0; i < 5; i++)
-            ScreenObjects.SetSprite(Medal, i, MedalFor(i < Sumple.Count ? Sumple[i] : 0));
+            ScreenObjects.SetSprite(Medal, i, MedalFor(Lists.At(Sumple, i)));
     }
 
     private string MedalFor(int clear) => Lists.At(ClearMedal, clear > 1 ? 2 : clear == 1 ? 1 : 0);
@@ -143,12 +143,12 @@ public sealed class HeroSelectManager : Behaviour
         {
             var card = ScreenObjects.At(HeroBasePos, i)?.transform;
             if (card is null) continue;
-            if (i < Click.Count && Click[i] > 0)
+            if (Lists.At(Click, i) > 0)
             {
                 card.localPosition = Toward(card.localPosition, SelectPositionX, SelectPositionY, f);
                 Dtime += step;
             }
-            if (i < CancelClick.Count && CancelClick[i] > 0)
+            if (Lists.At(CancelClick, i) > 0)
             {
                 card.localPosition = Toward(card.localPosition, Lists.At(BaseOriginPosX, i), Lists.At(BaseOriginPosY, i), f);
                 NonDtime += step;
@@ -190,7 +190,7 @@ public sealed class HeroSelectManager : Behaviour
             ScreenObjects.Show(Board, 10, !sixth);
             ScreenObjects.Show(Board, 11, !sixth);
             if (sixth) continue;
-            int clear = i < Sumple.Count ? Sumple[i] : 0;
+            int clear = Lists.At(Sumple, i);
             ScreenObjects.SetSprite(Board, 10, MedalFor(clear));
             ScreenObjects.SetText(Board, 11, Lists.At(ja ? ClearName : ClearNameE, clear > 1 ? 2 : clear == 1 ? 1 : 0));
         }

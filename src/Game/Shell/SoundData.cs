@@ -147,7 +147,7 @@ public sealed class SoundData : Behaviour
         if (EventData is { IsAlive: true } ev) ev.GetComponent<EventManager>()?.FirstBeSentSD();
     }
 
-    private GameObject? Slot(int i) => i < BGMSEUpDown.Count && BGMSEUpDown[i] is { IsAlive: true } go ? go : null;
+    private GameObject? Slot(int i) => ScreenObjects.At(BGMSEUpDown, i);
 
     private void Gauge(int slot, int level)
     {

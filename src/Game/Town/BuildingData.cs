@@ -213,19 +213,17 @@ public sealed class BuildingData : Behaviour
         SavedList.Save(KEY_BuildingState, BuildingState);
     }
 
-    private static T? KindEntry<T>(List<T> list, int kind) => kind >= 0 && kind < list.Count ? list[kind] : default;
-
     /// <summary>The open dominion shop: its kind's name and three items.</summary>
     public void ShopData0()
     {
         ShopNumber = ShopNumbering.SHOPNUMBER;
         int language = GameManager.LANGUAGE;
         if (ShopNameDisp is not null)
-            ShopNameDisp.text = ScreenObjects.ByLanguage(language, KindEntry(BuildingName, ShopNumber) ?? "",
-                KindEntry(BuildingNameE, ShopNumber) ?? "");
-        ShopCanBuyItem0 = KindEntry(BuildingItem0, ShopNumber);
-        ShopCanBuyItem1 = KindEntry(BuildingItem1, ShopNumber);
-        ShopCanBuyItem2 = KindEntry(BuildingItem2, ShopNumber);
+            ShopNameDisp.text = ScreenObjects.ByLanguage(language, Lists.At(BuildingName, ShopNumber),
+                Lists.At(BuildingNameE, ShopNumber));
+        ShopCanBuyItem0 = Lists.At(BuildingItem0, ShopNumber);
+        ShopCanBuyItem1 = Lists.At(BuildingItem1, ShopNumber);
+        ShopCanBuyItem2 = Lists.At(BuildingItem2, ShopNumber);
     }
 
     public void SupplyCheck0() => SupplyCheck(0);
@@ -236,7 +234,7 @@ public sealed class BuildingData : Behaviour
     private void SupplyCheck(int slot)
     {
         SupplyBuildingNo = ItemData.SUPPLYBUILDINGNO;
-        string? name = KindEntry(BuildingNameE, SupplyBuildingNo);
+        string? name = Lists.At<string?>(BuildingNameE, SupplyBuildingNo, null);
         bool stands = false;
         if (name is not null)
             for (int k = 0; k < BuildingNameE.Count && k < BuildingState.Count; k++)
