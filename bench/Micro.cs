@@ -18,11 +18,11 @@ public class ObjectBenchmarks
 
     public ObjectBenchmarks()
     {
-        _busy = new Engine(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() });
+        _busy = new Engine(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() }).MakeCurrent();
         for (int i = 0; i < 100; i++) new GameObject($"Ticker{i}").AddComponent<Ticker>();
         _busy.Frame();
 
-        _engine = new Engine(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() });
+        _engine = new Engine(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() }).MakeCurrent();
         _root = new GameObject("Root");
         var level = new List<GameObject> { _root };
         for (int depth = 0; depth < 3; depth++)

@@ -101,7 +101,7 @@ public static class GameHost
     private static int Play(CommandLine cl, Content content, string scene, Script? script, int seed,
         IKeyValueStore store, IPlatformBackend backend, TextWriter error)
     {
-        var engine = new Engine(new EngineOptions { Content = content, Store = store, Backend = backend, Seed = seed });
+        var engine = new Engine(new EngineOptions { Content = content, Store = store, Backend = backend, Seed = seed }).MakeCurrent();
         engine.Notices.SaveTexts = SaveNotices.Texts;
         ComponentTypes.Register(GameAssembly.Assembly);
         try { engine.Scenes.LoadImmediately(scene); }
@@ -193,7 +193,7 @@ public static class GameHost
         }
         try
         {
-            var engine = new Engine(new EngineOptions { Content = content, Store = new MemoryStore(), Backend = backend });
+            var engine = new Engine(new EngineOptions { Content = content, Store = new MemoryStore(), Backend = backend }).MakeCurrent();
             var both = text.Japanese + "\n\n" + text.English;
             var close = texts.Close.Japanese + " / " + texts.Close.English;
             engine.Notices.Ask(new NoticeText(both, both), new NoticeButton(new NoticeText(close, close), engine.RequestQuit));

@@ -9,7 +9,7 @@ internal static class DataTestEngine
     public static Engine Create()
     {
         StaticSnapshot.RestoreOrCapture(GameAssembly.Assembly);
-        return new(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() });
+        return new Engine(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() }).MakeCurrent();
     }
 
     public static void Seed(IKeyValueStore store, IEnumerable<(string Key, object Value)> values)

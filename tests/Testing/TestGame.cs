@@ -162,7 +162,7 @@ public sealed class TestGame
         Run++;
         StaticSnapshot.RestoreOrCapture(GameAssembly.Assembly);
         Backend = new HeadlessBackend(GameFont.MetricsFor(_content));
-        Engine = new Engine(new EngineOptions { Content = _content, Store = Store, Backend = Backend, Seed = _seed });
+        Engine = new Engine(new EngineOptions { Content = _content, Store = Store, Backend = Backend, Seed = _seed }).MakeCurrent();
         Engine.Notices.SaveTexts = SaveNotices.Texts; // as the App does: the store's troubles show over the scene
         Driver = new Driver(Engine, log: Log);
         if (_scene is not null)

@@ -185,7 +185,7 @@ public sealed class PlayerManager : Behaviour
     /// <summary>A panel that blocks the controls opened: every walking hero of the scene lets go of them.</summary>
     public static void ControlsBlocked()
     {
-        foreach (var hero in Engine.Current.ComponentsOf<PlayerManager>())
+        foreach (var hero in Scenes.ComponentsOf<PlayerManager>())
             if (hero.State == 0 && hero.isActiveAndEnabled) hero.StopWalking();
     }
 
@@ -250,7 +250,7 @@ public sealed class PlayerManager : Behaviour
         if (!float.IsFinite(x) || !float.IsFinite(y)) return false;
         bool walled = false;
         float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
-        foreach (var box in Engine.Current.ComponentsOf<BoxCollider2D>())
+        foreach (var box in Scenes.ComponentsOf<BoxCollider2D>())
         {
             if (box.isTrigger || !box.isActiveAndEnabled || box.attachedBody is not null) continue;
             var c = box.worldCenter;

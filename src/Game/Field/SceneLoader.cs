@@ -53,7 +53,7 @@ public abstract class SceneLoader : Behaviour
     /// </summary>
     protected IEnumerator Follow(string scene)
     {
-        if (!Engine.Current.Scenes.Exists(scene))
+        if (!Scenes.Exists(scene))
         {
             FailedScene = scene;
             loadUI?.SetActive(false);

@@ -65,7 +65,7 @@ public sealed class ShopNumbering : Behaviour
         _inside.Remove(other);
         if (_inside.Count > 0 || NowShop != gameObject) return;
         ShopNumbering? next = null;
-        foreach (var shop in Engine.Current.ComponentsOf<ShopNumbering>())
+        foreach (var shop in Scenes.ComponentsOf<ShopNumbering>())
             if (shop != this && shop.isActiveAndEnabled && shop._inside.Count > 0 && (next is null || shop._enteredAt > next._enteredAt))
                 next = shop;
         next?.ShoppingStart();

@@ -140,7 +140,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The scene a loader of this scene is loading, or null.</summary>
     private static string? SceneBeingLoaded()
     {
-        foreach (var loader in Engine.Current.ComponentsOf<SceneLoader>())
+        foreach (var loader in Scenes.ComponentsOf<SceneLoader>())
             if (loader.IsLoading && loader.async is { } load) return load.SceneName;
         return null;
     }
@@ -167,7 +167,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>Fixed two-language labels of the scenes follow the game's language.</summary>
-    private static void PublishLanguage() => Engine.Current.UI.Language = Language;
+    private static void PublishLanguage() => TextLanguage.Index = Language;
 
     /// <summary>
     /// Reads the header. A game state that is stored but cannot be read counts as a game in progress, so

@@ -14,7 +14,7 @@ public sealed class EngineOptions
 
 /// <summary>
 /// One run of the game. All engine state lives here; the static facades (Time, Store, Scenes, ...)
-/// read the current engine. One frame always runs in this order:
+/// read the current engine, which a host names with <see cref="MakeCurrent"/>. One frame always runs in this order:
 /// 1 input, 2 pending Starts, 3 physics (FixedUpdate, move, trigger exits then enters),
 /// 4 UI pointer events, 5 Update, async-load progress, routines, animators, LateUpdate,
 /// 6 deferred destroys, 7 UI layout and text geometry, 8 render and audio, 9 store commit,
@@ -77,7 +77,6 @@ public sealed partial class Engine
         ScreenWidth = DisplayWidth = options.ScreenWidth;
         ScreenHeight = DisplayHeight = options.ScreenHeight;
         if (Backend is IWindowSize window) SetDisplaySize(window.WindowWidth, window.WindowHeight);
-        _current = this;
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         UI = new UiSystem(this);
@@ -87,8 +86,15 @@ public sealed partial class Engine
         Notices = new Notices(this);
     }
 
-    /// <summary>Makes this engine the current one (a host that runs several engines one after another).</summary>
-    public void MakeCurrent() => _current = this;
+    /// <summary>
+    /// Makes this engine the one the static facades and <c>new GameObject()</c> reach; a host calls it before
+    /// it loads the first scene (a frame makes its engine current too). Returns the engine.
+    /// </summary>
+    public Engine MakeCurrent()
+    {
+        _current = this;
+        return this;
+    }
 
     public long FrameCount => Clock.FrameCount;
 

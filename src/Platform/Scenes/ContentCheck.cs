@@ -17,7 +17,7 @@ public static class ContentCheck
         var previous = Engine.HasCurrent ? Engine.Current : null;
         try
         {
-            var engine = new Engine(new EngineOptions { Content = content, Store = new MemoryStore() });
+            var engine = new Engine(new EngineOptions { Content = content, Store = new MemoryStore() }).MakeCurrent();
             var reader = new SceneReader(content);
             var refs = new ContentRefs(content);
             foreach (var (name, file) in SceneReader.Names(content, "scenes"))

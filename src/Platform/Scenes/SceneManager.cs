@@ -172,19 +172,3 @@ public sealed class AsyncLoad
     internal int Step;
     internal bool Ready;
 }
-
-/// <summary>The scene facade game code calls.</summary>
-public static class Scenes
-{
-    public static void Load(string name) => Engine.Current.Scenes.Load(name);
-
-    public static AsyncLoad LoadAsync(string name) => Engine.Current.Scenes.LoadAsync(name);
-
-    public static string ActiveName => Engine.Current.Scenes.ActiveName;
-
-    /// <summary>True when the content's index lists the name.</summary>
-    public static bool Exists(string name) => Engine.Current.Scenes.Exists(name);
-
-    /// <summary>Why the last load failed and the game came back here, once; null when nothing failed.</summary>
-    public static ContentException? TakeLoadFailure() => Engine.Current.Scenes.TakeLoadFailure();
-}

@@ -14,7 +14,7 @@ public class DayTimeFanOutTests
         _ = TestGame.Start("ClockBare"); // registers the components and resets the statics
         StaticSnapshot.RestoreOrCapture(GameAssembly.Assembly);
         var store = new WriteJournalStore();
-        var engine = new Engine(new EngineOptions { Content = new Content(TestGame.FixturesFolder, TestGame.ContentFolder), Store = store });
+        var engine = new Engine(new EngineOptions { Content = new Content(TestGame.FixturesFolder, TestGame.ContentFolder), Store = store }).MakeCurrent();
         Enter(engine);
         engine.Frame();
         var clock = Need<DayTimeManager>(engine, "Data");

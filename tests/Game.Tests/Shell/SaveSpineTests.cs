@@ -104,7 +104,7 @@ public class SaveSpineTests
     public void LoadAndResetWalkTheComponentsInOneFixedOrder()
     {
         var store = new RecordingStore();
-        var e = new Engine(new EngineOptions { Content = new Content(TestGame.ContentFolder), Store = store });
+        var e = new Engine(new EngineOptions { Content = new Content(TestGame.ContentFolder), Store = store }).MakeCurrent();
         ComponentTypes.Register(GameAssembly.Assembly);
         e.Scenes.LoadImmediately("Dominion0");
         var save = e.Find("Data")!.GetComponent<SaveManager>()!;

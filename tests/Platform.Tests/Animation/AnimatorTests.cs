@@ -25,11 +25,11 @@ public sealed class Gauge : Behaviour
 
 public class AnimatorTests
 {
-    private readonly Engine _engine = new(new EngineOptions
+    private readonly Engine _engine = new Engine(new EngineOptions
     {
         Content = new Content(Path.Combine(AppContext.BaseDirectory, "fixtures"), Path.Combine(AppContext.BaseDirectory, "content")),
         Store = new MemoryStore(),
-    });
+    }).MakeCurrent();
     private readonly List<string> _log = new();
 
     private void Frames(int n)

@@ -51,7 +51,7 @@ public class ControllerFormatTests
     [Fact]
     public void AMissingControllerIsNamedWhenFirstUsed()
     {
-        var engine = new Engine(new EngineOptions { Content = new Content(Path.Combine(AppContext.BaseDirectory, "fixtures")), Store = new MemoryStore() });
+        var engine = new Engine(new EngineOptions { Content = new Content(Path.Combine(AppContext.BaseDirectory, "fixtures")), Store = new MemoryStore() }).MakeCurrent();
         Assert.True(engine.Animation.Controllers.Contains("panel"));
         Assert.False(engine.Animation.Controllers.Contains("none"));
         var a = new GameObject("A").AddComponent<Animator>();

@@ -4,11 +4,11 @@ namespace Realmwright.Platform.Tests.Audio;
 
 public class AudioSourceTests
 {
-    private readonly Engine _engine = new(new EngineOptions
+    private readonly Engine _engine = new Engine(new EngineOptions
     {
         Content = new Content(Path.Combine(AppContext.BaseDirectory, "content")),
         Store = new MemoryStore(),
-    });
+    }).MakeCurrent();
 
     private NullAudioBackend Backend => ((HeadlessBackend)_engine.Backend).NullAudio;
 

@@ -42,7 +42,7 @@ public static class ContentTestKit
     public static Engine NewEngine(Content content)
     {
         ComponentTypes.Register(typeof(ContentTestKit).Assembly);
-        return new Engine(new EngineOptions { Content = content, Store = new MemoryStore() });
+        return new Engine(new EngineOptions { Content = content, Store = new MemoryStore() }).MakeCurrent();
     }
 
     public static Engine FixtureEngine() => NewEngine(new Content(Fixtures, RepoContent));

@@ -4,7 +4,7 @@ namespace Realmwright.Platform.Tests.Core;
 internal static class CoreTestEngine
 {
     public static Engine Create(int seed = 1) =>
-        new(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore(), Seed = seed });
+        new Engine(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore(), Seed = seed }).MakeCurrent();
 }
 
 /// <summary>Logs every callback it receives into a shared list.</summary>

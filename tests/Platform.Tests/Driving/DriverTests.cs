@@ -316,7 +316,7 @@ public class DriverTests
 
         public Rig()
         {
-            Engine = new Engine(new EngineOptions { Content = new Content("."), Store = new MemoryStore(), Backend = new HeadlessBackend() });
+            Engine = new Engine(new EngineOptions { Content = new Content("."), Store = new MemoryStore(), Backend = new HeadlessBackend() }).MakeCurrent();
             Probe = new GameObject("Probe").AddComponent<DriverInputProbe>();
             Driver = new Driver(Engine, Ui, null, null);
             Engine.Frame();

@@ -5,7 +5,7 @@ namespace Realmwright.Platform.Tests.Physics;
 
 public class SolidTests
 {
-    private readonly Engine _engine = new(new EngineOptions { Content = new Content("."), Store = new MemoryStore() });
+    private readonly Engine _engine = new Engine(new EngineOptions { Content = new Content("."), Store = new MemoryStore() }).MakeCurrent();
 
     private static Collider2D AddShape(GameObject go, bool circle, Vector2 size)
     {

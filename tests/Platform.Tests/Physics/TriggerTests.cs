@@ -25,7 +25,7 @@ public sealed class DoInUpdate : Behaviour
 
 public class TriggerTests
 {
-    private readonly Engine _engine = new(new EngineOptions { Content = new Content("."), Store = new MemoryStore() });
+    private readonly Engine _engine = new Engine(new EngineOptions { Content = new Content("."), Store = new MemoryStore() }).MakeCurrent();
     private readonly List<string> _log = new();
 
     private GameObject Area(string name, Vector2 at, bool trigger = true, bool body = false, bool circle = false, float size = 1)

@@ -25,7 +25,7 @@ internal sealed class UiRig
             Backend = Backend,
             ScreenWidth = width,
             ScreenHeight = height,
-        });
+        }).MakeCurrent();
     }
 
     public DrawList Frame()

@@ -12,11 +12,3 @@ public static class Screen
     public static void SetResolution(int width, int height, bool fullScreen) =>
         Engine.Current.RequestResolution(width, height, fullScreen);
 }
-
-/// <summary>Leaving the game and opening addresses in the browser.</summary>
-public static class App
-{
-    public static void Quit() => Engine.Current.RequestQuit();
-
-    public static void OpenURL(string url) => Engine.Current.Backend.OpenUrl(url);
-}
