@@ -253,7 +253,7 @@ public sealed class PlayerManager : Behaviour
         foreach (var box in Scenes.ComponentsOf<BoxCollider2D>())
         {
             if (box.isTrigger || !box.isActiveAndEnabled || box.attachedBody is not null) continue;
-            var c = box.worldCenter;
+            var c = box.WorldCenter;
             var s = box.transform.lossyScale;
             float hx = MathF.Abs(box.size.X * s.X) / 2, hy = MathF.Abs(box.size.Y * s.Y) / 2;
             if (hx <= 0 || hy <= 0) continue;

@@ -50,7 +50,7 @@ public sealed class Animator : Component
     public bool IsInState(string stateName) => CurrentStateName == stateName && stateName is { Length: > 0 };
 
     /// <summary>Seconds the current state has played.</summary>
-    public float stateTime => (float)_time;
+    public float StateTime => (float)_time;
 
     private State? CurrentState => _controller is { } c && _state >= 0 && _state < c.States.Count ? c.States[_state] : null;
 

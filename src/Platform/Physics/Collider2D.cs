@@ -42,7 +42,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>World centre of the area now.</summary>
-    public Vector2 worldCenter
+    public Vector2 WorldCenter
     {
         get
         {
@@ -64,7 +64,7 @@ public abstract class Collider2D : Component
         // Something scaled to nothing (a common way to hide) touches and blocks nothing.
         if (Half.X <= 0 || Half.Y <= 0) { Participating = false; return; }
         Body = attachedBody;
-        Center = worldCenter;
+        Center = WorldCenter;
     }
 
     private protected abstract void Shape(float scaleX, float scaleY);

@@ -28,9 +28,6 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(Engine engine) => _engine = engine;
 
-    /// <summary>Seconds of one physics step (one step a frame).</summary>
-    public static float stepTime => FrameClock.FrameSeconds;
-
     internal void Add(Body2D body) => _bodies.Add(body);
     internal void Remove(Body2D body) => _bodies.Remove(body);
 
@@ -50,7 +47,7 @@ public sealed class PhysicsWorld
     internal void MoveBodies()
     {
         RefreshAll();
-        float dt = stepTime;
+        float dt = Time.fixedDeltaTime;
         int count = _bodies.Count;
         for (int i = 0; i < count; i++)
         {

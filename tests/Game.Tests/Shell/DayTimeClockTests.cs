@@ -149,11 +149,11 @@ public class DayTimeClockTests
         clock.TimerStop();
         g.Frames(1);
         float stoppedAt = clock.time;
-        float skyTime = g.Sky(1).stateTime;
+        float skyTime = g.Sky(1).StateTime;
         g.Frames(120);
         Assert.Equal((1, stoppedAt, "Stop"), (clock.Timer, clock.time, watch.CurrentStateName));
         Assert.False(g.Sky(0).enabled || g.Sky(1).enabled);
-        Assert.Equal(skyTime, g.Sky(1).stateTime);
+        Assert.Equal(skyTime, g.Sky(1).StateTime);
 
         clock.TimerReStart();
         g.Frames(60);

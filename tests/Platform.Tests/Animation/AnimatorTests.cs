@@ -126,7 +126,7 @@ public class AnimatorTests
         var a = Panel();
         a.SetTrigger("Coming");
         Frames(10);
-        float time = a.stateTime;
+        float time = a.StateTime;
         float x = a.transform.localPosition.X;
 
         if (how == "switchOff") a.enabled = false; else a.gameObject.SetActive(false);
@@ -134,7 +134,7 @@ public class AnimatorTests
         Frames(20);
         if (how == "switchOff") a.enabled = true; else a.gameObject.SetActive(true);
 
-        Assert.Equal(("In", time, x), (a.CurrentStateName, a.stateTime, a.transform.localPosition.X));
+        Assert.Equal(("In", time, x), (a.CurrentStateName, a.StateTime, a.transform.localPosition.X));
         Assert.True(a.GetTrigger("Ending"));
         Frames(1);
         Assert.True(a.IsInState("Out"));
