@@ -22,12 +22,11 @@ public sealed class RaylibBackendOptions
 /// The native window: each frame's draw list is drawn into a render target of the draw list's size,
 /// which is shown letterboxed (scaled to fit, centred, black bars). The mouse is pointer 0, mapped
 /// through the same letterbox into target pixels; Escape is the back key; the close button asks the
-/// game to leave. A script's queued input replaces the mouse for the frame it is meant for.
+/// game to leave. A script's queued input (<see cref="InputState.Queue"/>) replaces the mouse for the frame it is meant for.
 /// </summary>
-public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSource, IWindowSize, IDisposable
+public sealed class RaylibBackend : IPlatformBackend, IScreenshotSource, IWindowSize, IDisposable
 {
     private readonly Content _content;
-    private readonly Queue<Action<InputState>> _pending = new();
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly TrueTypeFont? _metrics;
     private readonly FontAtlas _font;
@@ -81,19 +80,11 @@ public sealed class RaylibBackend : IPlatformBackend, IInputQueue, IScreenshotSo
 
     // ---- input ----
 
-    public void QueueInput(Action<InputState> edit) => _pending.Enqueue(edit);
-
     public void SampleInput(InputState input)
     {
-        foreach (var p in input.Pointers)
-        {
-            p.PressedThisFrame = false;
-            p.ReleasedThisFrame = false;
-        }
-        input.BackPressed = false;
-        if (_pending.Count > 0) _pending.Dequeue()(input);
-        else if (_releaseNext) ReleaseClick(input.Pointer(0));
-        else if (MouseChanged()) SampleMouse(input.Pointer(0));
+        bool driven = input.BeginFrame(); // a driver's edit stands for the mouse this frame
+        if (!driven && _releaseNext) ReleaseClick(input.Pointer(0));
+        else if (!driven && MouseChanged()) SampleMouse(input.Pointer(0));
         ReleaseOnFocusLoss(input.Pointer(0));
         if (IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
         if (WindowShouldClose()) input.CloseRequested = true;

@@ -13,7 +13,7 @@ namespace Realmwright.Platform.Driving;
 /// </summary>
 public sealed class Driver
 {
-    private readonly IInputQueue _input;
+    private readonly InputState _input;
     private readonly IUiQueries _ui;
     private readonly Action _runFrame;
 
@@ -26,8 +26,7 @@ public sealed class Driver
     internal Driver(Engine engine, IUiQueries ui, Action? runFrame, StepLog? log)
     {
         Engine = engine;
-        _input = engine.Backend as IInputQueue
-                 ?? throw new ArgumentException($"{engine.Backend.GetType().Name} takes no driven input (it is not an IInputQueue)", nameof(engine));
+        _input = engine.Input;
         _ui = ui;
         _runFrame = runFrame ?? engine.Frame;
         Log = log ?? new StepLog();
@@ -106,9 +105,9 @@ public sealed class Driver
         RequireFrames(frames, what);
         var at = Aim(path, what);
         Log.Add($"{what} @frame {Now}");
-        _input.QueueInput(i => HeadlessBackend.PointerDown(i, 0, at));
+        _input.Queue(i => i.PointerDown(0, at));
         Frames(frames);
-        _input.QueueInput(i => HeadlessBackend.PointerUp(i, 0, at));
+        _input.Queue(i => i.PointerUp(0, at));
         Frames(1);
     }
 
@@ -126,11 +125,11 @@ public sealed class Driver
         var centre = Aim(stick.Stick, what);
         var to = centre + new Vector2(x, -y) * stick.Radius;
         Log.Add($"{what} on {stick.Stick.transform.Path} @frame {Now}");
-        _input.QueueInput(i => HeadlessBackend.PointerDown(i, 0, centre));
+        _input.Queue(i => i.PointerDown(0, centre));
         Frames(1);
-        _input.QueueInput(i => HeadlessBackend.PointerDown(i, 0, to));
+        _input.Queue(i => i.PointerDown(0, to));
         Frames(frames);
-        _input.QueueInput(i => HeadlessBackend.PointerUp(i, 0, to));
+        _input.Queue(i => i.PointerUp(0, to));
         Frames(1);
     }
 
@@ -142,9 +141,9 @@ public sealed class Driver
         var a = Aim(pathA, what);
         var b = Aim(pathB, what);
         Log.Add($"{what} @frame {Now}");
-        _input.QueueInput(i => { HeadlessBackend.PointerDown(i, 0, a); HeadlessBackend.PointerDown(i, 1, b); });
+        _input.Queue(i => { i.PointerDown(0, a); i.PointerDown(1, b); });
         Frames(1);
-        _input.QueueInput(i => { HeadlessBackend.PointerUp(i, 0, a); HeadlessBackend.PointerUp(i, 1, b); });
+        _input.Queue(i => { i.PointerUp(0, a); i.PointerUp(1, b); });
         Frames(1);
     }
 
@@ -153,7 +152,7 @@ public sealed class Driver
     {
         EnsureRunning("back");
         Log.Add($"back @frame {Now}");
-        _input.QueueInput(i => i.BackPressed = true);
+        _input.Queue(i => i.BackPressed = true);
         Frames(1);
     }
 
@@ -162,7 +161,7 @@ public sealed class Driver
     {
         EnsureRunning("close");
         Log.Add($"close @frame {Now}");
-        _input.QueueInput(i => i.CloseRequested = true);
+        _input.Queue(i => i.CloseRequested = true);
         Frames(1);
     }
 
@@ -251,9 +250,9 @@ public sealed class Driver
 
     private void TapAt(Vector2 at)
     {
-        _input.QueueInput(i => HeadlessBackend.PointerDown(i, 0, at));
+        _input.Queue(i => i.PointerDown(0, at));
         Frames(1);
-        _input.QueueInput(i => HeadlessBackend.PointerUp(i, 0, at));
+        _input.Queue(i => i.PointerUp(0, at));
         Frames(1);
     }
 

@@ -1,11 +1,5 @@
 namespace Realmwright.Platform;
 
-/// <summary>A backend whose input a driver (script, test) can feed, one edit per frame.</summary>
-public interface IInputQueue
-{
-    void QueueInput(Action<InputState> edit);
-}
-
 /// <summary>A backend that can write what it showed last as a picture (or, headless, as text).</summary>
 public interface IScreenshotSource
 {

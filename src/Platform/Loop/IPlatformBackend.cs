@@ -3,7 +3,7 @@ namespace Realmwright.Platform;
 /// <summary>What a host provides: input, a place to draw, sound, font metrics and the outside world.</summary>
 public interface IPlatformBackend
 {
-    /// <summary>Fills the input of this frame (pointers, back key, close request).</summary>
+    /// <summary>Starts the frame's input with <see cref="InputState.BeginFrame"/>, then adds the device's (pointers, back key, close request).</summary>
     void SampleInput(InputState input);
 
     /// <summary>Shows the frame's draw list.</summary>

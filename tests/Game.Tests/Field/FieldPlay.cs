@@ -36,17 +36,17 @@ internal static class FieldPlay
     public static void Down(this TestGame g, string path, int finger = 0)
     {
         var at = g.CentreOf(path);
-        g.Backend.QueueInput(i => HeadlessBackend.PointerDown(i, finger, at));
+        g.Engine.Input.Queue(i => i.PointerDown(finger, at));
         g.Frames(1);
     }
 
     /// <summary>The finger lifts where it is (one frame runs).</summary>
     public static void Up(this TestGame g, int finger = 0)
     {
-        g.Backend.QueueInput(i =>
+        g.Engine.Input.Queue(i =>
         {
             var p = i.Pointer(finger);
-            HeadlessBackend.PointerUp(i, finger, p.Position);
+            i.PointerUp(finger, p.Position);
         });
         g.Frames(1);
     }
@@ -59,9 +59,9 @@ internal static class FieldPlay
         var stick = g.Get<Joystick>(Stick);
         var centre = stick.ScreenPointFor(0, 0) ?? throw new InvalidOperationException("the stick is not shown");
         var to = stick.ScreenPointFor(x, y) ?? throw new InvalidOperationException("the stick is not shown");
-        g.Backend.QueueInput(i => HeadlessBackend.PointerDown(i, 0, centre));
+        g.Engine.Input.Queue(i => i.PointerDown(0, centre));
         g.Frames(1);
-        g.Backend.QueueInput(i => HeadlessBackend.PointerDown(i, 0, to));
+        g.Engine.Input.Queue(i => i.PointerDown(0, to));
         g.Frames(1);
     }
 

@@ -104,12 +104,12 @@ public class FrameOrderTests
     {
         var game = StartFixture(out var director);
         var button = game.Engine.UI.ScreenCenterOf(game.Find("Canvas/Button")!)!.Value;
-        game.Backend.QueueInput(i => HeadlessBackend.PointerDown(i, 0, button));
+        game.Engine.Input.Queue(i => i.PointerDown(0, button));
         game.Frames(1);
         director.Prepare();   // between frames: the next step sees the teleport, the routine resumes next frame
         FxFrameLogger.Log.Clear();
         director.Act = true;
-        game.Backend.QueueInput(i => HeadlessBackend.PointerUp(i, 0, button));
+        game.Engine.Input.Queue(i => i.PointerUp(0, button));
         game.Frames(1);
         Assert.Equal("FrameOrderNext", game.SceneName);
         return FxFrameLogger.Log;

@@ -171,9 +171,9 @@ public class NoticeTests
         game.Press("はじめから");                            // the title's buttons stay reachable beside it
         Assert.Single(game.Engine.Notices.Shown);
         var at = Centre(notice);
-        game.Backend.QueueInput(i => HeadlessBackend.PointerDown(i, 0, at));
+        game.Engine.Input.Queue(i => i.PointerDown(0, at));
         game.Frames(1);
-        game.Backend.QueueInput(i => HeadlessBackend.PointerUp(i, 0, at));
+        game.Engine.Input.Queue(i => i.PointerUp(0, at));
         game.Frames(1);
         Assert.Empty(game.Engine.Notices.Shown);
     }

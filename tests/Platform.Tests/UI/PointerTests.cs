@@ -66,7 +66,7 @@ public class PointerTests
         var atA = rig.Center(a.Go);
         var atB = rig.Center(b.Go);
 
-        rig.Input(i => { HeadlessBackend.PointerDown(i, 1, atA); HeadlessBackend.PointerDown(i, 2, atB); });
+        rig.Input(i => { i.PointerDown(1, atA); i.PointerDown(2, atB); });
         rig.Frame();
         Assert.Equal((1, 0), (a.Counts.Down, a.Counts.Up));
         Assert.Equal((1, 0), (b.Counts.Down, b.Counts.Up));

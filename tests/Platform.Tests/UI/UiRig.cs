@@ -80,11 +80,11 @@ internal sealed class UiRig
         public override string ToString() => $"down {Down} up {Up} tap {Tap}";
     }
 
-    public void Input(Action<InputState> edit) => Backend.QueueInput(edit);
+    public void Input(Action<InputState> edit) => Engine.Input.Queue(edit);
 
-    public void Press(Vector2 at, int id = 0) => Input(i => HeadlessBackend.PointerDown(i, id, at));
+    public void Press(Vector2 at, int id = 0) => Input(i => i.PointerDown(id, at));
 
-    public void Release(Vector2 at, int id = 0) => Input(i => HeadlessBackend.PointerUp(i, id, at));
+    public void Release(Vector2 at, int id = 0) => Input(i => i.PointerUp(id, at));
 
     public void MoveTo(Vector2 at, int id = 0) => Input(i => i.Pointer(id).Position = at);
 
