@@ -1,8 +1,9 @@
 using Realmwright.Platform;
+using Realmwright.Testing;
 
 namespace Realmwright.Game.Tests;
 
-/// <summary>A bare engine over an in-memory store, and store seeding and dumps by key.</summary>
+/// <summary>A bare engine over an in-memory store, and store dumps by key.</summary>
 internal static class DataTestEngine
 {
     /// <summary>A new run: the game's statics are back at their first values, as in every TestGame.</summary>
@@ -12,20 +13,6 @@ internal static class DataTestEngine
         return new Engine(new EngineOptions { Content = new Content(AppContext.BaseDirectory), Store = new MemoryStore() }).MakeCurrent();
     }
 
-    public static void Seed(IKeyValueStore store, IEnumerable<(string Key, object Value)> values)
-    {
-        foreach (var (key, value) in values)
-        {
-            switch (value)
-            {
-                case int i: store.SetInt(key, i); break;
-                case float f: store.SetFloat(key, f); break;
-                case string s: store.SetString(key, s); break;
-                default: throw new ArgumentException($"unsupported seed for {key}");
-            }
-        }
-    }
-
     /// <summary>Every key with its kind and text, so float 16 and int 16 differ.</summary>
     public static SortedDictionary<string, string> Dump(IKeyValueStore store) =>
         new(store.All().ToDictionary(v => v.Key, v => $"{v.Kind}:{v.ValueText}"), StringComparer.Ordinal);
@@ -33,7 +20,7 @@ internal static class DataTestEngine
     public static SortedDictionary<string, string> Expect(IEnumerable<(string Key, object Value)> values)
     {
         var store = new MemoryStore();
-        Seed(store, values);
+        TestGame.Seed(store, values);
         return Dump(store);
     }
 }

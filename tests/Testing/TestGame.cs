@@ -25,14 +25,14 @@ public sealed class TestGame
     private readonly string? _scene;
     private readonly Action<Engine>? _build;
     private readonly Content _content;
-    private readonly int _seed;
+    private readonly int _random;
 
-    private TestGame(string? scene, Action<Engine>? build, Content content, int seed, MemoryStore store)
+    private TestGame(string? scene, Action<Engine>? build, Content content, int random, MemoryStore store)
     {
         _scene = scene;
         _build = build;
         _content = content;
-        _seed = seed;
+        _random = random;
         Store = store;
         Log = new StepLog();
         Launch();
@@ -40,22 +40,48 @@ public sealed class TestGame
 
     /// <summary>
     /// Starts a run on a scene, looked up in <paramref name="content"/> (when given; relative to the test binaries) or in the test's
-    /// fixtures folder, then in the game's content. Components of the game and of the calling test
-    /// assembly are known to the scene reader; the game's statics are back at their first values.
+    /// fixtures folder, then in the game's content. <paramref name="seed"/> is the save the run starts on (written
+    /// into <paramref name="store"/>, else a new in-memory store); <paramref name="random"/> seeds the game's random
+    /// source. Components of the game and of the calling test assembly are known to the scene reader; the game's
+    /// statics are back at their first values.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static TestGame Start(string scene, string? content = null, int seed = 1, MemoryStore? store = null)
+    public static TestGame Start(string scene, IEnumerable<(string Key, object Value)>? seed = null, string? content = null,
+        MemoryStore? store = null, int random = 1)
     {
         RegisterOnce(Assembly.GetCallingAssembly());
-        return new TestGame(scene, null, ContentFor(content), seed, store ?? new MemoryStore());
+        return new TestGame(scene, null, ContentFor(content), random, Seeded(store, seed));
     }
 
     /// <summary>Starts a run on objects built by code (a fixture too small for a scene file); Restart builds them again.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static TestGame StartWith(Action<Engine> build, string? content = null, int seed = 1, MemoryStore? store = null)
+    public static TestGame StartWith(Action<Engine> build, IEnumerable<(string Key, object Value)>? seed = null, string? content = null,
+        MemoryStore? store = null, int random = 1)
     {
         RegisterOnce(Assembly.GetCallingAssembly());
-        return new TestGame(null, build, ContentFor(content), seed, store ?? new MemoryStore());
+        return new TestGame(null, build, ContentFor(content), random, Seeded(store, seed));
+    }
+
+    /// <summary>Writes stored values as the game would have left them: ints, floats and strings by key.</summary>
+    public static void Seed(IKeyValueStore store, IEnumerable<(string Key, object Value)> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                case string s: store.SetString(key, s); break;
+                default: throw new ArgumentException($"unsupported seed for {key}: {value?.GetType().Name ?? "null"}");
+            }
+        }
+    }
+
+    private static MemoryStore Seeded(MemoryStore? store, IEnumerable<(string Key, object Value)>? seed)
+    {
+        store ??= new MemoryStore();
+        if (seed is not null) Seed(store, seed);
+        return store;
     }
 
     /// <summary>False until the scene reader is part of the build (then scene files can be started).</summary>
@@ -162,17 +188,17 @@ public sealed class TestGame
         Run++;
         StaticSnapshot.RestoreOrCapture(GameAssembly.Assembly);
         Backend = new HeadlessBackend(GameFont.MetricsFor(_content));
-        Engine = new Engine(new EngineOptions { Content = _content, Store = Store, Backend = Backend, Seed = _seed }).MakeCurrent();
+        Engine = new Engine(new EngineOptions { Content = _content, Store = Store, Backend = Backend, Seed = _random }).MakeCurrent();
         Engine.Notices.SaveTexts = SaveNotices.Texts; // as the App does: the store's troubles show over the scene
         Driver = new Driver(Engine, log: Log);
         if (_scene is not null)
         {
-            Log.Add($"start {_scene} (run {Run}, seed {_seed})");
+            Log.Add($"start {_scene} (run {Run}, random seed {_random})");
             Engine.Scenes.LoadImmediately(_scene);
         }
         else
         {
-            Log.Add($"start built fixture (run {Run}, seed {_seed})");
+            Log.Add($"start built fixture (run {Run}, random seed {_random})");
             _build?.Invoke(Engine);
         }
         Engine.Frame();

@@ -1,4 +1,3 @@
-using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
 
@@ -10,9 +9,7 @@ public class FaintInTheDominionTests
     [Fact]
     public void WakingInTheReturnSceneHidesTheScreenAndBringsTheSoundBack()
     {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("HP", 0.3f), ("Times", 40f)]);
-        var g = TestGame.Start("Dominion0", store: store);
+        var g = TestGame.Start("Dominion0", seed: [("KGameState", 1), ("HP", 0.3f), ("Times", 40f)]);
         g.Stick(0.6f, 0.6f, 60);   // walking by the stick wears the hearts down
         Assert.True(g.Find("GameOverScreen/GameOver")!.activeInHierarchy);
         var sound = g.Get<SoundData>("Data");

@@ -12,13 +12,8 @@ internal static class FieldPlay
     public const string Dominion = "Dominion0";
 
     /// <summary>A fresh game on a scene with the button layout stored (the default is the stick, 2).</summary>
-    public static TestGame Play(string scene, int? layout = null, params (string Key, object Value)[] seed)
-    {
-        var store = new MemoryStore();
-        if (layout is { } l) store.SetInt(GameManager.KEY_ButtonLayoutType, l);
-        DataTestEngine.Seed(store, seed);
-        return TestGame.Start(scene, store: store);
-    }
+    public static TestGame Play(string scene, int? layout = null, params (string Key, object Value)[] seed) =>
+        TestGame.Start(scene, seed: layout is { } l ? [(GameManager.KEY_ButtonLayoutType, l), .. seed] : seed);
 
     public static PlayerManager Hero(this TestGame g) => g.Get<PlayerManager>("Hero");
     public static Animator HeroAnim(this TestGame g) => g.Get<Animator>("Hero");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
 
@@ -88,9 +87,7 @@ public class HealAtLoadTests
     [InlineData(9, 4)]
     public void OneTapFromADamagedSoundLevelMovesOneStepFromTheNearestEnd(int stored, int afterOneTap)
     {
-        var store = new MemoryStore();
-        store.SetInt(SoundData.KEY_BGMLv, stored);
-        var g = TestGame.Start("SoundPort", store: store);
+        var g = TestGame.Start("SoundPort", seed: [(SoundData.KEY_BGMLv, stored)]);
         var sound = g.Get<SoundData>("Data");
 
         if (stored < 0) sound.BGMLvUp();

@@ -11,12 +11,7 @@ internal static class HeartsPlay
 {
     public const string Scene = "HeartsField";
 
-    public static TestGame Enter(params (string Key, object Value)[] seed)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, seed);
-        return TestGame.Start(Scene, store: store);
-    }
+    public static TestGame Enter(params (string Key, object Value)[] seed) => TestGame.Start(Scene, seed: seed);
 
     public static HPManager Hearts(this TestGame g) => g.Get<HPManager>("Data");
     public static APManager Points(this TestGame g) => g.Get<APManager>("Data");

@@ -8,12 +8,8 @@ namespace Realmwright.Game.Tests.Field;
 /// <summary>The scene loaders: the bar, Continue into the saved place, the game-over return, practice taps and bad names.</summary>
 public class LoaderTests
 {
-    private static TestGame Title(params (string Key, object Value)[] seed)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("KPlayHero", 0), .. seed]);
-        return TestGame.Start("Opening", store: store);
-    }
+    private static TestGame Title(params (string Key, object Value)[] seed) =>
+        TestGame.Start("Opening", seed: [("KGameState", 1), ("KPlayHero", 0), .. seed]);
 
     [Theory]
     [InlineData(0.3f, 1f / 3f)]

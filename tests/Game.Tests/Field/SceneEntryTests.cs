@@ -7,13 +7,6 @@ namespace Realmwright.Game.Tests.Field;
 /// <summary>Scene entry: the loads by kind of scene, the used-shop record, townsmen by day and night, ports and exits.</summary>
 public class SceneEntryTests
 {
-    private static TestGame Enter(string scene, params (string Key, object Value)[] seed)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, seed);
-        return TestGame.Start(scene, store: store);
-    }
-
     private static readonly (string, object)[] Saved =
     [
         ("Times", 40f), ("Days", 5), ("KMoney", 5000), ("KUCS", 3), ("KBK", "1,1,1,1,"), ("KIN", "0,7,"), ("KTownLv", 2),
@@ -34,7 +27,7 @@ public class SceneEntryTests
     public void EachKindOfSceneLoadsWhatItNeedsAndSetsItselfUp(
         string scene, float time, int money, int construction, int known, string? music, string[] exits, int nowEvent, int domMarks)
     {
-        var g = Enter(scene, Saved);
+        var g = TestGame.Start(scene, seed: Saved);
         var data = g.Find("Data")!;
         Assert.InRange(data.GetComponent<DayTimeManager>()!.time, time, time + 0.1f);   // loaded, then the clock may run a frame
         Assert.Equal(money, data.GetComponent<MoneyData>()!.Money);
@@ -66,7 +59,7 @@ public class SceneEntryTests
     [Fact]
     public void PurchasesAreRecordedInTheirOwnFormAndTheNoonResetClearsThem()
     {
-        var g = Enter("Field0");
+        var g = TestGame.Start("Field0");
         Buy(g, "Shops/Shop4");
         Assert.Equal((1, "4", "2"), Record(g));
         Assert.Equal(1, g.Get<ShopNumbering>("Shops/Shop4").Nowstate);
@@ -104,7 +97,7 @@ public class SceneEntryTests
     public void EnteringAMapMarksItsShopsUsedTodayAndADamagedRecordStillLoads(
         string why, int max, string shops, string maps, bool used4, bool used7, int kept)
     {
-        var g = Enter("Field0", ("KUsedShopMax", max), ("KUsedShop", shops), ("KUsedShopMap", maps));
+        var g = TestGame.Start("Field0", seed: [("KUsedShopMax", max), ("KUsedShop", shops), ("KUsedShopMap", maps)]);
         var entry = g.Get<SceneChangeData>("SceneEntry");
         Assert.True(kept == entry.UsedShopMax, why);
         Assert.Equal(kept, entry.UsedShop.Count);
@@ -130,7 +123,7 @@ public class SceneEntryTests
     [Fact]
     public void DominionShopsAreKnownByTheirBuildingNumber()
     {
-        var g = Enter("Dominion0", ("KUsedShopMax", 3), ("KUsedShop", "12,5,12,"), ("KUsedShopMap", "0,0,2,"));
+        var g = TestGame.Start("Dominion0", seed: [("KUsedShopMax", 3), ("KUsedShop", "12,5,12,"), ("KUsedShopMap", "0,0,2,")]);
         var entry = g.Get<SceneChangeData>("SceneEntry");
 
         // A shop made later the same day comes back used when the record lists it for the dominion.
@@ -168,7 +161,7 @@ public class SceneEntryTests
     [InlineData("NN", false, 0)]
     public void TownsmenShowByDayOnceAndMorningResetsTheirPostures(string calls, bool shown, int postures)
     {
-        var g = Enter("Field0");
+        var g = TestGame.Start("Field0");
         var entry = g.Get<SceneChangeData>("SceneEntry");
         var townsman = g.Get<TownMenController>("Men/Townsman/Talk");
         entry.MenNight();
@@ -189,7 +182,7 @@ public class SceneEntryTests
     [Fact]
     public void MorningPutsTheClerkBackToWork()
     {
-        var g = Enter("Field0");
+        var g = TestGame.Start("Field0");
         g.Get<SceneChangeData>("SceneEntry").MenNight();
         g.Get<SceneChangeData>("SceneEntry").MenDay();
         Assert.True(g.Get<Animator>("Men/Clerk").GetTrigger("WORK"));
@@ -201,7 +194,7 @@ public class SceneEntryTests
     [InlineData(0, 4, 7, 5)]
     public void APortSceneTellsTheShipWhichListToOffer(int portEx, int portNo, int domOrKing, int nowPort)
     {
-        var g = Enter("Port0");
+        var g = TestGame.Start("Port0");
         var entry = g.Get<SceneChangeData>("SceneEntry");
         var ship = g.Get<ShipManager>("Data");
         Assert.Equal((1, 5), (ship.DomOrKing, ship.NowPort));
@@ -215,7 +208,7 @@ public class SceneEntryTests
     [Fact]
     public void AMapHandsOverItsOwnExitsAndLeavesHigherOnesAsAnEarlierMapLeftThem()
     {
-        var g = Enter("Field0");
+        var g = TestGame.Start("Field0");
         var entry = g.Get<SceneChangeData>("SceneEntry");
         entry.NMSMax = 5;
         entry.NextMapScene = ["A", "B", "C", "D", "E", "F"];
@@ -237,7 +230,7 @@ public class SceneEntryTests
     [Fact]
     public void StoryObjectsAndTalkAreasAreHandedOverByPosition()
     {
-        var g = Enter("Field0");
+        var g = TestGame.Start("Field0");
         var town = g.Get<TownLvManager>("Data");
         Assert.Equal(10, town.EventCollider.Count);
         Assert.Same(g.Find("Events/Event1"), town.EventCollider[1]);
@@ -250,7 +243,7 @@ public class SceneEntryTests
     [Fact]
     public void AStoryEventLeavesTheUsedShopRecordAlone()
     {
-        var g = Enter("Event0", ("KUsedShopMax", 2), ("KUsedShop", "4,7,"), ("KUsedShopMap", "2,2,"));
+        var g = TestGame.Start("Event0", seed: [("KUsedShopMax", 2), ("KUsedShop", "4,7,"), ("KUsedShopMap", "2,2,")]);
         Assert.Equal(0, g.Get<SceneChangeData>("SceneEntry").UsedShopMax);
         g.Get<ShopManager>("Data").ShopReset();
         Assert.Equal((2, "4,7,", "2,2,"), Record(g));
@@ -259,7 +252,7 @@ public class SceneEntryTests
     [Fact]
     public void WithoutASceneEntryObjectTheNoonResetDoesNothing()
     {
-        var g = Enter("Opening", ("KUsedShopMax", 1), ("KUsedShop", "4"), ("KUsedShopMap", "2"));
+        var g = TestGame.Start("Opening", seed: [("KUsedShopMax", 1), ("KUsedShop", "4"), ("KUsedShopMap", "2")]);
         var before = g.Dump();
         g.Get<ShopManager>("Data").ShopReset();
         g.Get<ShopManager>("Data").ShopColReset();
@@ -271,7 +264,7 @@ public class SceneEntryTests
     [Fact]
     public void TheRecordSurvivesTheGameBeingDeletedAndOnlyItsOwnResetRemovesIt()
     {
-        var g = Enter("Field0", ("KUsedShopMax", 1), ("KUsedShop", "4"), ("KUsedShopMap", "2"));
+        var g = TestGame.Start("Field0", seed: [("KUsedShopMax", 1), ("KUsedShop", "4"), ("KUsedShopMap", "2")]);
         g.Get<SaveManager>("Data").DataAllReset();
         Assert.Equal((1, "4", "2"), Record(g));
         g.Get<ShopManager>("Data").ShopDataReset();

@@ -10,9 +10,8 @@ public class WalkAndLeaveTests
     [Fact]
     public void WalkingWearsTheHeartsAndTheExitLeadsToTheFieldMapAndBack()
     {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("KPlayHero", 0), ("Times", 30f), ("NEXTPosX", -2f), ("NEXTPosY", -2.5f)]);
-        var g = TestGame.Start("Dominion0", store: store);
+        var g = TestGame.Start("Dominion0", seed: [("KGameState", 1), ("KPlayHero", 0), ("Times", 30f), ("NEXTPosX", -2f), ("NEXTPosY", -2.5f)]);
+        var store = g.Store;
         var heart = g.Get<Image>("HUD/Hearts/Heart0");
         float fill = heart.fillAmount;
 

@@ -39,28 +39,16 @@ public class MoneyDataTests
     [InlineData(2, 300)]
     [InlineData(3, 500)]
     [InlineData(5, 500)]
+    [InlineData(6, 500)]
     public void TheDaysSalaryFollowsTheTownLevel(int townLv, int salary)
     {
-        var g = HeartsPlay.Enter(("KTownLv", townLv), ("Times", 101.95f));
+        var g = HeartsPlay.Enter(("KTownLv", townLv), ("KMoney", 40), ("Times", 101.95f));
 
         g.FramesUntil(() => g.Store.GetInt("Days") == 2, 10);
 
-        Assert.Equal(1000 + salary, g.Store.GetInt("KMoney"));
+        Assert.Equal(40 + salary, g.Store.GetInt("KMoney"));
         Assert.Equal(0f, g.Store.GetFloat("Times"));
-    }
-
-    [Fact]
-    public void ARestartAfterTheNewDayDoesNotPayAgain()
-    {
-        var g = HeartsPlay.Enter(("Times", 101.95f));
-        g.FramesUntil(() => g.Store.GetInt("Days") == 2, 10);
-
-        g.Restart();
-        g.Frames(30);
-
-        Assert.Equal(1100, g.Store.GetInt("KMoney"));
-        Assert.Equal(1100, g.Money().Money);
-        Assert.Equal(2, g.Store.GetInt("Days"));
+        Assert.Equal(townLv, TownLvManager.NOWTOWNLV);
     }
 
     public enum Upgrade { Bag, Tent }

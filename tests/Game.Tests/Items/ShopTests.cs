@@ -18,9 +18,7 @@ public class ShopTests
 
     private static TestGame Meadow(int seed, params (int Item, int Count)[] carried)
     {
-        var store = new MemoryStore();
-        store.SetInt("LangType", 1);
-        var g = TestGame.Start(FieldPlay.Field, seed: seed, store: store);
+        var g = TestGame.Start(FieldPlay.Field, seed: [("LangType", 1)], random: seed);
         var items = g.Items();
         for (int i = 0; i < items.ItemNumber.Count; i++) items.ItemNumber[i] = 0;
         foreach (var (item, count) in carried) items.ItemNumber[item] = count;

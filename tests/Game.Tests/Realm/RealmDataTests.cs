@@ -1,4 +1,5 @@
 using Realmwright.Platform;
+using Realmwright.Testing;
 using Xunit;
 using static Realmwright.Game.Tests.DataTestEngine;
 
@@ -10,7 +11,7 @@ public class RealmDataTests
     public void TaxLoadPublishesTheStocksAndTotals()
     {
         var engine = Create();
-        Seed(engine.Store, [("KNT", "100,1,2,3,4,5,10040,"), ("KTA", "500,10,20,30,40,50,60,"), ("KTaxLv", 3)]);
+        TestGame.Seed(engine.Store, [("KNT", "100,1,2,3,4,5,10040,"), ("KTA", "500,10,20,30,40,50,60,"), ("KTaxLv", 3)]);
         var tax = new GameObject("Data").AddComponent<TaxData>();
 
         tax.LoadData();
@@ -28,7 +29,7 @@ public class RealmDataTests
     public void TheTradeEventLoadReadsOnlyThePartnersAndWritesNothing()
     {
         var engine = Create();
-        Seed(engine.Store, [("KKK", "1,0,1,0,"), ("KEIE", "1,1,1,1,"), ("KEIC", "5,5,5,5,"), ("KT", 0)]);
+        TestGame.Seed(engine.Store, [("KKK", "1,0,1,0,"), ("KEIE", "1,1,1,1,"), ("KEIC", "5,5,5,5,"), ("KT", 0)]);
         var before = Dump(engine.Store);
         var trade = new GameObject("Data").AddComponent<TradeData>();
 

@@ -19,7 +19,7 @@ public sealed class CloseScriptTests : IDisposable
     private void SeedSave(params (string Key, object Value)[] values)
     {
         using var store = new SqliteStore(Data);
-        DataTestEngine.Seed(store, [("KGameState", 1), ("KPlayHero", 0), ("KSetcheck", 1), .. values]);
+        TestGame.Seed(store, [("KGameState", 1), ("KPlayHero", 0), ("KSetcheck", 1), .. values]);
         store.Save();
     }
 

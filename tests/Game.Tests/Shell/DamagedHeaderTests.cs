@@ -1,4 +1,3 @@
-using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
 
@@ -13,12 +12,7 @@ public class DamagedHeaderTests
     private static readonly (string Key, object Value)[] OldGame =
         [("Days", 17), ("Months", 3), ("Times", 50f), ("KMoney", 98765), ("HP", 40f)];
 
-    private static TestGame Title(params (string Key, object Value)[] seed)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, seed);
-        return TestGame.Start("Opening", store: store);
-    }
+    private static TestGame Title(params (string Key, object Value)[] seed) => TestGame.Start("Opening", seed: seed);
 
     private static bool Shown(TestGame g, string path) => g.Find(path)!.activeInHierarchy;
 

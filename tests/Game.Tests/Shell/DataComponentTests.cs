@@ -1,4 +1,5 @@
 using Realmwright.Platform;
+using Realmwright.Testing;
 using Xunit;
 using static Realmwright.Game.Tests.DataTestEngine;
 
@@ -278,7 +279,7 @@ public class DataComponentTests
         var engine = Create();
         var component = c.Add(new GameObject("Data"));
         c.Scramble(component);
-        Seed(engine.Store, c.Stored);
+        TestGame.Seed(engine.Store, c.Stored);
 
         c.Load(component);
         engine.Store.DeleteAll();
@@ -305,7 +306,7 @@ public class DataComponentTests
             foreach (var key in other.ResetKeys) everything.TryAdd(key, 1);
         }
         foreach (var (key, value) in ForeignKeys) everything[key] = value;
-        Seed(engine.Store, everything.Select(kv => (kv.Key, kv.Value)));
+        TestGame.Seed(engine.Store, everything.Select(kv => (kv.Key, kv.Value)));
 
         c.Reset(component);
 

@@ -44,24 +44,9 @@ public class DayTimeFanOutTests
         g.Store.DropUncommitted();
         g.Restart();
         g.Frames(60);
-        Assert.Equal((2, 1100), (g.Clock().Day, g.Store.GetInt("KMoney")));
+        Assert.Equal((2, 1100, 1100), (g.Clock().Day, g.Store.GetInt("KMoney"), g.Get<MoneyData>("Data").Money));
         Assert.Equal("2nd January", g.Date());
         Assert.InRange(g.Clock().time, 0f, 2f);
-    }
-
-    [Theory]
-    [InlineData(-1, 100)]
-    [InlineData(0, 100)]
-    [InlineData(1, 200)]
-    [InlineData(2, 300)]
-    [InlineData(3, 500)]
-    [InlineData(6, 500)]
-    public void TheSalaryFollowsTheTownLevel(int townLevel, int salary)
-    {
-        var g = ClockScene(("KTownLv", townLevel), ("KMoney", 40), ("Times", 101.99f));
-        g.FramesUntil(() => g.Clock().Day == 2, 5);
-        Assert.Equal(40 + salary, g.Store.GetInt("KMoney"));
-        Assert.Equal(townLevel, TownLvManager.NOWTOWNLV);
     }
 
     [Fact]

@@ -10,12 +10,7 @@ internal static class DayTimePlay
     public static readonly string[] Icons = ["daytime_morning", "daytime_day", "daytime_evening", "daytime_night"];
 
     /// <summary>Starts the field on a seeded store; the data object loads before the first frame, as at scene entry.</summary>
-    public static TestGame ClockScene(params (string Key, object Value)[] seed)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, seed);
-        return TestGame.StartWith(Enter, store: store);
-    }
+    public static TestGame ClockScene(params (string Key, object Value)[] seed) => TestGame.StartWith(Enter, seed: seed);
 
     public static void Enter(Engine engine)
     {

@@ -9,12 +9,8 @@ public class HeroSelectTests
 {
     private const string Board = "Canvas/Board";
 
-    private static TestGame Select(string clears, int language = 0)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KClearHero", clears), ("LangType", language)]);
-        return TestGame.Start("HeroSelect", store: store);
-    }
+    private static TestGame Select(string clears, int language = 0) =>
+        TestGame.Start("HeroSelect", seed: [("KClearHero", clears), ("LangType", language)]);
 
     private static string Card(int hero) => $"Canvas/Cards/Card{hero}";
     private static float Y(TestGame g, int hero) => g.Find(Card(hero))!.transform.localPosition.Y;

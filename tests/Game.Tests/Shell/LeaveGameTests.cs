@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmwright.Game.Tests.Field;
-using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
 
@@ -9,12 +8,8 @@ namespace Realmwright.Game.Tests.Shell;
 /// <summary>Closing the window while a scene loads, on the title and on the hero selection, then Continue on the next start.</summary>
 public class LeaveGameTests
 {
-    private static TestGame Title(params (string Key, object Value)[] seed)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("KPlayHero", 0), ("KSetcheck", 1), .. seed]);
-        return TestGame.Start(GameManager.TitleScene, store: store);
-    }
+    private static TestGame Title(params (string Key, object Value)[] seed) =>
+        TestGame.Start(GameManager.TitleScene, seed: [("KGameState", 1), ("KPlayHero", 0), ("KSetcheck", 1), .. seed]);
 
     private static void Continue(TestGame g, string scene)
     {

@@ -31,20 +31,13 @@ public class SaveSpineTests
         ("KUsedShop", "2"), ("KUsedShopMap", "x"), ("KUsedShopMax", 1),
     ];
 
-    private static MemoryStore Seeded(params (string, object)[] extra)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, ComponentKeys);
-        DataTestEngine.Seed(store, KeptKeys);
-        DataTestEngine.Seed(store, extra);
-        return store;
-    }
+    private static (string, object)[] Seeded(params (string, object)[] extra) => [.. ComponentKeys, .. KeptKeys, .. extra];
 
     [Fact]
     public void DeleteFromTheTitleClearsTheGameAndKeepsClearsAndSettings()
     {
-        var store = Seeded(("KGameState", 1), ("KPlayHero", 2), ("KPlayScene", "Dominion2"), ("KClearHero", "2,1"));
-        var g = TestGame.Start("Opening", store: store);
+        var g = TestGame.Start("Opening", seed: Seeded(("KGameState", 1), ("KPlayHero", 2), ("KPlayScene", "Dominion2"), ("KClearHero", "2,1")));
+        var store = g.Store;
         g.Press("はじめから");
         g.Press("削除");
 
@@ -84,8 +77,8 @@ public class SaveSpineTests
     [MemberData(nameof(Resets))]
     public void ResetsKeepWhatTheyMust(string reset, string[] deleted, string[] kept)
     {
-        var store = Seeded(("KGameState", 1), ("KPlayHero", 4), ("KPlayScene", "Map"), ("KClearHero", "0,2,0,0,0,0,"));
-        var g = TestGame.Start("Opening", store: store);
+        var g = TestGame.Start("Opening", seed: Seeded(("KGameState", 1), ("KPlayHero", 4), ("KPlayScene", "Map"), ("KClearHero", "0,2,0,0,0,0,")));
+        var store = g.Store;
         var before = DataTestEngine.Dump(store);
         var save = g.Get<SaveManager>("Data");
         typeof(SaveManager).GetMethod(reset)!.Invoke(save, null);
@@ -125,7 +118,7 @@ public class SaveSpineTests
     [Fact]
     public void AMissingComponentFailsBeforeTheStoreIsTouched()
     {
-        var g = TestGame.Start("Dominion0", store: Seeded());
+        var g = TestGame.Start("Dominion0", seed: Seeded());
         var data = g.Find("Data")!;
         EngineObject.Destroy(data.GetComponent<QuestManager>());
         g.Frames(1);
@@ -138,7 +131,7 @@ public class SaveSpineTests
     [Fact]
     public void EndingsRecordTheClearAndTheNextTitleOffersTheRating()
     {
-        var g = TestGame.Start("Dominion3", store: Seeded(("KGameState", 1), ("KPlayHero", 3)));
+        var g = TestGame.Start("Dominion3", seed: Seeded(("KGameState", 1), ("KPlayHero", 3)));
         var gm = g.Get<GameManager>("Data");
         gm.HeroEndingTrue();
         gm.HeroEndingFalse();
@@ -177,7 +170,7 @@ public class SaveSpineTests
     [Fact]
     public void ContinueWithoutASavedSceneStartsAtTheDominionAndShowsTheBugNotice()
     {
-        var g = TestGame.Start("Opening", store: Seeded(("KGameState", 1), ("KPlayHero", 4), ("KSceneCheck", 0)));
+        var g = TestGame.Start("Opening", seed: Seeded(("KGameState", 1), ("KPlayHero", 4), ("KSceneCheck", 0)));
         g.TapTogether("Canvas/ContinueGroup/Continue", "Canvas/ContinueGroup/Continue");   // a double tap loads once
         Assert.True(g.Find("Canvas/Loading")!.activeSelf);
         g.FramesUntil(() => g.SceneName == "Dominion4", 30);
@@ -194,7 +187,7 @@ public class SaveSpineTests
     [Fact]
     public void ContinueResumesTheSavedSceneAndLeavesThePositionAlone()
     {
-        var g = TestGame.Start("Opening", store: Seeded(("KGameState", 1), ("KPlayHero", 1), ("KPlayScene", "Dominion5"), ("KSceneCheck", 0)));
+        var g = TestGame.Start("Opening", seed: Seeded(("KGameState", 1), ("KPlayHero", 1), ("KPlayScene", "Dominion5"), ("KSceneCheck", 0)));
         g.Press("つづきから");
         g.FramesUntil(() => g.SceneName == "Dominion5", 30);
         Assert.Equal(3.5f, g.Store.GetFloat("NEXTPosX"));
@@ -206,7 +199,7 @@ public class SaveSpineTests
     [InlineData(false)]
     public void GameEndSaveWritesClockHeartsAndThePositionWhenThereIsAHero(bool withPlayer)
     {
-        var g = TestGame.Start("Dominion0", store: Seeded());
+        var g = TestGame.Start("Dominion0", seed: Seeded());
         var save = g.Get<SaveManager>("Data");
         save.MapLoad();
         g.Find("Hero")!.transform.position = new System.Numerics.Vector3(2.5f, -4f, 0);
@@ -247,9 +240,8 @@ public class LeaveByClosingTests
     [Fact]
     public void ClosingTheWindowSavesTheClockHeartsAndPlaceAndContinueResumesThere()
     {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("KPlayHero", 0), ("Times", 30f), ("NEXTPosX", 2f), ("NEXTPosY", -1f)]);
-        var g = TestGame.Start("Field0", store: store);
+        var g = TestGame.Start("Field0", seed: [("KGameState", 1), ("KPlayHero", 0), ("Times", 30f), ("NEXTPosX", 2f), ("NEXTPosY", -1f)]);
+        var store = g.Store;
         g.Stick(1f, 0.05f, 30);
         var at = g.Find("Hero")!.transform.position;
         float time = g.Get<DayTimeManager>("Data").time;
@@ -265,12 +257,10 @@ public class LeaveByClosingTests
     [Fact]
     public void ClosingDuringAStoryEventSavesNoPlace()
     {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("NEXTPosX", 3f)]);
-        var g = TestGame.Start("Event0", store: store);
+        var g = TestGame.Start("Event0", seed: [("KGameState", 1), ("NEXTPosX", 3f)]);
         g.Close();
-        Assert.Equal(3f, store.GetFloat("NEXTPosX"));
-        Assert.Equal("Event0", store.GetString("KPlayScene"));
+        Assert.Equal(3f, g.Store.GetFloat("NEXTPosX"));
+        Assert.Equal("Event0", g.Store.GetString("KPlayScene"));
     }
 }
 

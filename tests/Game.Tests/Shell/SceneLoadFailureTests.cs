@@ -35,9 +35,7 @@ public sealed class SceneLoadFailureTests : IDisposable
     public void ContinueIntoABrokenSceneComesBackToTheTitleWithTheFileAndTheProblem(
         string scene, int language, string heading, string problem, string close)
     {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("KPlayHero", 0), ("KPlayScene", scene), ("LangType", language)]);
-        var g = TestGame.Start("Opening", content: _root, store: store);
+        var g = TestGame.Start("Opening", seed: [("KGameState", 1), ("KPlayHero", 0), ("KPlayScene", scene), ("LangType", language)], content: _root);
         g.Engine.Scenes.FallbackScene = "Opening";
 
         g.Press(language == 0 ? "つづきから" : "Continue");

@@ -12,13 +12,7 @@ public class SoundDataTests
     private const string PanelScene = "SoundPort";
     private const string Panel = "Canvas/Settings/SoundPanel/";
 
-    private static MemoryStore Levels(int bgm, int se)
-    {
-        var store = new MemoryStore();
-        store.SetInt(SoundData.KEY_BGMLv, bgm);
-        store.SetInt(SoundData.KEY_SELv, se);
-        return store;
-    }
+    private static (string, object)[] Levels(int bgm, int se) => [(SoundData.KEY_BGMLv, bgm), (SoundData.KEY_SELv, se)];
 
     private static bool Shown(TestGame g, string name) => g.Find(Panel + name)!.activeSelf;
 
@@ -37,7 +31,7 @@ public class SoundDataTests
     [InlineData(6, 1f, 1f, 0.9f, 1f)]
     public void ASavedLevelSetsTheVolumesGaugesAndButtons(int level, float music, float musicGauge, float effect, float effectGauge)
     {
-        var g = TestGame.Start(PanelScene, store: Levels(level, level));
+        var g = TestGame.Start(PanelScene, seed: Levels(level, level));
         var sound = g.Get<SoundData>("Data");
 
         // Levels past either end are brought within 0 to 5 at load; the keys keep what was stored.
@@ -68,7 +62,7 @@ public class SoundDataTests
     [Fact]
     public void OneStepUpFromSilenceSavesShowsTheDownButtonAndClicks()
     {
-        var g = TestGame.Start(PanelScene, store: Levels(0, 3));
+        var g = TestGame.Start(PanelScene, seed: Levels(0, 3));
         var sound = g.Get<SoundData>("Data");
         Assert.False(Shown(g, "BGMDown"));
 
@@ -195,7 +189,7 @@ public class SoundDataTests
     [Fact]
     public void AStoryEventGetsTheVolumesOfTheSavedLevels()
     {
-        var g = TestGame.Start("SoundEvent", store: Levels(3, 2));
+        var g = TestGame.Start("SoundEvent", seed: Levels(3, 2));
         var ev = g.Get<EventManager>("Event");
 
         Assert.Equal((0.5f, 0.2f), (SoundData.BGMLVFORE, SoundData.SELVFORE));

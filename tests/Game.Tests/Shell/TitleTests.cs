@@ -6,12 +6,7 @@ namespace Realmwright.Game.Tests.Shell;
 
 public class TitleTests
 {
-    private static TestGame Title(params (string Key, object Value)[] seed)
-    {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, seed);
-        return TestGame.Start("Opening", store: store);
-    }
+    private static TestGame Title(params (string Key, object Value)[] seed) => TestGame.Start("Opening", seed: seed);
 
     private static bool Shown(TestGame g, string path) => g.Find(path)!.activeInHierarchy;
 

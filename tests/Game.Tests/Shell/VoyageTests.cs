@@ -1,4 +1,3 @@
-using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
 
@@ -11,9 +10,8 @@ public class VoyageTests
     [InlineData(0, "4", 1)]   // a voyage that passes no day leaves the day's shops used
     public void AVoyageOfDaysReopensTheShops(int days, string usedShop, int usedMax)
     {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("Times", 40f), ("KUsedShopMax", 1), ("KUsedShop", "4"), ("KUsedShopMap", "2")]);
-        var g = TestGame.Start("Field0", store: store);
+        var g = TestGame.Start("Field0", seed: [("KGameState", 1), ("Times", 40f), ("KUsedShopMax", 1), ("KUsedShop", "4"), ("KUsedShopMap", "2")]);
+        var store = g.Store;
         ShipManager.ServiceDays = days;
         g.Get<DayTimeManager>("Data").ShipOn();
         Assert.Equal(usedShop, store.GetString("KUsedShop"));
@@ -30,9 +28,7 @@ public class DaytimeFolkTests
     [InlineData(85f, false)]
     public void TheMapsTownsmanAndClerkAreOutOnlyInTheDaytime(float time, bool shown)
     {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("KGameState", 1), ("KPlayHero", 0), ("KPlayScene", "Field0"), ("Times", time)]);
-        var g = TestGame.Start("Opening", store: store);
+        var g = TestGame.Start("Opening", seed: [("KGameState", 1), ("KPlayHero", 0), ("KPlayScene", "Field0"), ("Times", time)]);
         g.Press("つづきから");
         g.FramesUntil(() => g.SceneName == "Field0", 30);
         g.Frames(2);

@@ -1,4 +1,5 @@
 using Realmwright.Platform;
+using Realmwright.Testing;
 using Xunit;
 using static Realmwright.Game.Tests.DataTestEngine;
 
@@ -10,7 +11,7 @@ public class BuildingDataTests
     public void TheEventLoadLeavesTheConstructionRecordAsItIs()
     {
         var engine = Create();
-        Seed(engine.Store, [("KBS", "1,0,2,"), ("KUCS", 1), ("KUCT", 4), ("KUCB", 2), ("KPortState", 1)]);
+        TestGame.Seed(engine.Store, [("KBS", "1,0,2,"), ("KUCS", 1), ("KUCT", 4), ("KUCB", 2), ("KPortState", 1)]);
         var b = new GameObject("Data").AddComponent<BuildingData>();
         b.BuildingState = new() { 0, 0, 0 };
         b.UCState = 0;

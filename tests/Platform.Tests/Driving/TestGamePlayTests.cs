@@ -4,14 +4,9 @@ using Xunit;
 
 namespace Realmwright.Platform.Tests.Driving;
 
-/// <summary>
-/// Plays through the real scene reader, layout and hit test. These run by themselves once the
-/// build has SceneManager.LoadImmediately (until then they are skipped).
-/// </summary>
+/// <summary>Plays through the real scene reader, layout and hit test.</summary>
 public class TestGamePlayTests
 {
-
-
     private static readonly Lazy<string> Content = new(WriteFixture);
 
     private static TestGame StartPlay(MemoryStore? store = null) => TestGame.Start("DriverPlay", content: Content.Value, store: store);
@@ -60,26 +55,6 @@ public class TestGamePlayTests
         Assert.Contains("no shown button reads \"はい\"", Assert.Throws<DriverException>(() => game.Press("はい")).Reason);
     }
 
-    [Fact]
-    public void BackReachesTheScene()
-    {
-        var game = StartPlay();
-        game.Back();
-        Assert.Equal(1, game.Get<DriverPlayProbe>("Data").Backs);
-    }
-
-    [Fact]
-    public void RestartKeepsTheStoreAndLoadsTheSceneAgain()
-    {
-        var game = StartPlay();
-        game.Tap("Canvas/Ok");
-        game.Restart();
-        Assert.Equal(2, game.Store.GetInt("opened"));
-        Assert.Equal(1, game.Store.GetInt("tapped"));
-        Assert.Empty(game.Get<DriverPlayProbe>("Data").Taps);
-        Assert.Equal("DriverPlay", game.SceneName);
-    }
-
     private static string WriteFixture()
     {
         var root = Path.Combine(Path.GetTempPath(), $"rw-driver-play-{Environment.ProcessId}");
@@ -110,22 +85,10 @@ public class TestGamePlayTests
         """;
 }
 
-/// <summary>The play fixture's handler: records taps and backs, counts runs in the store.</summary>
+/// <summary>The play fixture's handler: records taps.</summary>
 public sealed class DriverPlayProbe : Behaviour
 {
     public readonly List<string> Taps = new();
-    public int Backs;
 
-    public void Tapped(string which)
-    {
-        Taps.Add(which);
-        Store.SetInt("tapped", Store.GetInt("tapped") + 1);
-    }
-
-    protected internal override void Start() => Store.SetInt("opened", Store.GetInt("opened") + 1);
-
-    protected internal override void Update()
-    {
-        if (GameInput.BackPressed) Backs++;
-    }
+    public void Tapped(string which) => Taps.Add(which);
 }

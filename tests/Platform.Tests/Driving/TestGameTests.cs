@@ -41,7 +41,7 @@ public class TestGameTests
         Assert.Equal("() => counter.Updates > 100: not within 3 frames", e.Reason);
         Assert.Contains("at frame 5", e.Message);
         Assert.Contains("Data [TestGameCounter]", e.Message);
-        Assert.Contains("start built fixture (run 1, seed 1)\nback @frame 1\nframes until", e.Message);
+        Assert.Contains("start built fixture (run 1, random seed 1)\nback @frame 1\nframes until", e.Message);
         Assert.Equal(5, game.FrameCount);
     }
 
@@ -102,10 +102,11 @@ public class TestGameTests
     }
 
     [Fact]
-    public void RestartIsANewRunOnTheSameStore()
+    public void RestartIsANewRunOnTheSameStoreSeededOnceAtTheStart()
     {
-        var game = StartCounter();
+        var game = TestGame.StartWith(_ => new GameObject("Data").AddComponent<TestGameCounter>(), seed: [("starts", 5), ("note", "kept")]);
         var first = game.Engine;
+        Assert.Equal(6, game.Store.GetInt("starts"));
         game.Frames(4);
 
         game.Restart();
@@ -114,7 +115,7 @@ public class TestGameTests
         Assert.Same(game.Engine, Engine.Current);
         Assert.Equal(2, game.Run);
         Assert.Equal(1, game.FrameCount);
-        Assert.Equal(2, game.Store.GetInt("starts"));
+        Assert.Equal((7, "kept"), (game.Store.GetInt("starts"), game.Store.GetString("note")));
         Assert.Equal(1, game.Get<TestGameCounter>("Data").Starts);
         Assert.Contains("restart after frame 5", game.Log.Lines);
     }
