@@ -62,39 +62,51 @@ public static class GameHost
         // A played game gets a fresh seed; a script is repeatable unless it asks for another.
         int seed = cl.Seed ?? (script is null ? Random.Shared.Next() : 0);
 
-        SqliteStore store;
-        try { store = new SqliteStore(DataDirectory.Resolve(cl.DataDir)); }
-        catch (StoreOpenException e) { return CannotOpen(cl, content, script, e.Trouble, error); }
-        using (store)
+        // The save (checked whole at open) and the component classes are made ready on workers while the window opens.
+        var opening = Task.Run(() => new SqliteStore(DataDirectory.Resolve(cl.DataDir)));
+        var registering = Task.Run(() => ComponentTypes.Register(GameAssembly.Assembly));
+        IPlatformBackend backend;
+        try { backend = OpenBackend(cl, content, error); }
+        catch (Exception e) when (e is WindowUnavailableException or ContentException)
         {
-            if (store.OpenMessage is { } moved) error.WriteLine($"realmwright: {OneLine(SaveNotices.Texts.ForMovedAside(moved).English)}");
-            IPlatformBackend backend;
-            try { backend = OpenBackend(cl, content, error); }
-            catch (WindowUnavailableException e)
-            {
-                error.WriteLine($"realmwright: {e.Message}; a run without a window needs --headless --script FILE");
-                return 1;
-            }
-            catch (ContentException e)
-            {
-                error.WriteLine($"realmwright: the font cannot be read:\n{e.Message}");
-                return 2;
-            }
-            try { return Play(cl, content, scene, script, seed, store, backend, error); }
-            finally { (backend as IDisposable)?.Dispose(); }
+            var (unused, trouble) = Opened(opening);
+            unused?.Dispose();
+            if (trouble is not null) error.WriteLine($"realmwright: {OneLine(SaveNotices.Texts.ForCannotOpen(trouble).English)}");
+            if (e is ContentException) error.WriteLine($"realmwright: the font cannot be read:\n{e.Message}");
+            else if (trouble is not null) error.WriteLine($"realmwright: {e.Message}");
+            else error.WriteLine($"realmwright: {e.Message}; a run without a window needs --headless --script FILE");
+            return trouble is not null || e is ContentException ? 2 : 1;
         }
+        try
+        {
+            var (opened, cannot) = Opened(opening);
+            if (opened is not { } store) return CannotOpen(cl, content, script, cannot!, backend, error);
+            using (store)
+            {
+                if (store.OpenMessage is { } moved) error.WriteLine($"realmwright: {OneLine(SaveNotices.Texts.ForMovedAside(moved).English)}");
+                registering.GetAwaiter().GetResult();
+                return Play(cl, content, scene, script, seed, store, backend, error);
+            }
+        }
+        finally { (backend as IDisposable)?.Dispose(); }
     }
 
-    private static IPlatformBackend OpenBackend(CommandLine cl, Content content, TextWriter error, bool sound = true)
+    /// <summary>The store once its opening has ended, or why it could not be opened.</summary>
+    private static (SqliteStore? Store, StoreTrouble? Trouble) Opened(Task<SqliteStore> opening)
+    {
+        try { return (opening.GetAwaiter().GetResult(), null); }
+        catch (StoreOpenException e) { return (null, e.Trouble); }
+    }
+
+    private static IPlatformBackend OpenBackend(CommandLine cl, Content content, TextWriter error)
     {
         if (cl.Headless) return new HeadlessBackend(GameFont.MetricsFor(content));
         var window = new RaylibBackend(content, new RaylibBackendOptions
         {
             ClipSource = new SoundLibrary(content).Render,
             SampleRate = SoundLibrary.SampleRate,
-            Sound = sound,
         });
-        if (sound && !window.HasSoundDevice) error.WriteLine("realmwright: no sound device: playing silently");
+        if (!window.HasSoundDevice) error.WriteLine("realmwright: no sound device: playing silently");
         return window;
     }
 
@@ -103,7 +115,6 @@ public static class GameHost
     {
         var engine = new Engine(new EngineOptions { Content = content, Store = store, Backend = backend, Seed = seed }).MakeCurrent();
         engine.Notices.SaveTexts = SaveNotices.Texts;
-        ComponentTypes.Register(GameAssembly.Assembly);
         try { engine.Scenes.LoadImmediately(scene); }
         catch (ContentException e)
         {
@@ -178,31 +189,20 @@ public static class GameHost
     /// A save that cannot be opened: the message on standard error, and in a window a screen that says it (in
     /// both languages, since the player's choice is in the save) until closed. Nothing is played; exit code 2.
     /// </summary>
-    private static int CannotOpen(CommandLine cl, Content content, Script? script, StoreTrouble trouble, TextWriter error)
+    private static int CannotOpen(CommandLine cl, Content content, Script? script, StoreTrouble trouble, IPlatformBackend backend, TextWriter error)
     {
         var texts = SaveNotices.Texts;
         var text = texts.ForCannotOpen(trouble);
         error.WriteLine($"realmwright: {OneLine(text.English)}");
         if (cl.Headless) return 2;
-        IPlatformBackend backend;
-        try { backend = OpenBackend(cl, content, error, sound: false); }
-        catch (Exception e) when (e is WindowUnavailableException or ContentException)
-        {
-            error.WriteLine($"realmwright: {e.Message}");
-            return 2;
-        }
-        try
-        {
-            var engine = new Engine(new EngineOptions { Content = content, Store = new MemoryStore(), Backend = backend }).MakeCurrent();
-            var both = text.Japanese + "\n\n" + text.English;
-            var close = texts.Close.Japanese + " / " + texts.Close.English;
-            engine.Notices.Ask(new NoticeText(both, both), new NoticeButton(new NoticeText(close, close), engine.RequestQuit));
-            engine.Frame();
-            if (script is not null) RunScript(cl, engine, script, error);
-            while (!engine.QuitRequested) engine.Frame();
-            return 2;
-        }
-        finally { (backend as IDisposable)?.Dispose(); }
+        var engine = new Engine(new EngineOptions { Content = content, Store = new MemoryStore(), Backend = backend }).MakeCurrent();
+        var both = text.Japanese + "\n\n" + text.English;
+        var close = texts.Close.Japanese + " / " + texts.Close.English;
+        engine.Notices.Ask(new NoticeText(both, both), new NoticeButton(new NoticeText(close, close), engine.RequestQuit));
+        engine.Frame();
+        if (script is not null) RunScript(cl, engine, script, error);
+        while (!engine.QuitRequested) engine.Frame();
+        return 2;
     }
 
     private static string OneLine(string text) => text.Replace('\n', ' ');
