@@ -84,9 +84,6 @@ public sealed class TestGame
         return store;
     }
 
-    /// <summary>False until the scene reader is part of the build (then scene files can be started).</summary>
-    public static bool CanLoadScenes => true;
-
     /// <summary>Folder beside the test binaries holding the test fixtures (scenes/, templates/, ...).</summary>
     public static string FixturesFolder => Path.Combine(AppContext.BaseDirectory, "fixtures");
 
