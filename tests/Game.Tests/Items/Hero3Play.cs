@@ -1,5 +1,4 @@
 using Realmwright.Game.Tests.Field;
-using Realmwright.Platform;
 using Realmwright.Testing;
 
 namespace Realmwright.Game.Tests.Items;
@@ -26,9 +25,7 @@ internal static class Hero3Play
     /// <summary>A game with nothing carried but the given counts; English unless told.</summary>
     public static TestGame Start(int ap = 50, int language = 1, params (int Item, int Count)[] carried)
     {
-        var store = new MemoryStore();
-        DataTestEngine.Seed(store, [("LangType", language), ("AP", ap)]);
-        var g = TestGame.Start(Scene, store: store);
+        var g = TestGame.Start(Scene, seed: [("LangType", language), ("AP", ap)]);
         Carry(g, carried);
         return g;
     }
