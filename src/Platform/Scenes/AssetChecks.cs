@@ -2,13 +2,13 @@ namespace Realmwright.Platform;
 
 /// <summary>
 /// Content checks of the asset files themselves: the sprite manifests (and the pictures they name), the
-/// sound recipes and every animator controller must read without a problem, and the sprites a
+/// sound recipes, every animator controller and the font setting must read without a problem, and the sprites a
 /// controller's clips show must exist. Every problem of every file is reported.
 /// </summary>
 public static class AssetChecks
 {
     public static IEnumerable<ContentError> All(Content content) =>
-        Sprites(content).Concat(Sounds(content)).Concat(Animators(content));
+        Sprites(content).Concat(Sounds(content)).Concat(Animators(content)).Concat(GameFont.Problems(content));
 
     public static IEnumerable<ContentError> Sprites(Content content)
     {

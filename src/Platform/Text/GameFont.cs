@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Realmwright.Platform;
 
 /// <summary>
@@ -24,23 +22,38 @@ public static class GameFont
     {
         var setting = content.FindFile("art", SettingFile);
         if (setting is null) return null;
-        string? name;
+        var r = new ContentJson(setting);
+        string? path = null;
+        using (var doc = r.Load())
+        {
+            if (doc is not null && r.Members(doc.RootElement, "", SettingKeys) is { } top
+                && r.Required(top, "file", "") is { } file && r.String(file, "file") is { } name)
+            {
+                // A plain file name: the setting never leads out of its own folder.
+                if (name.Length == 0 || Path.GetFileName(name) != name || name is "." or "..")
+                    r.Error("file", $"\"{name}\" is not a plain file name");
+                else if (!File.Exists(path = Path.Combine(Path.GetDirectoryName(setting)!, name)))
+                    r.Error("file", $"no font file {path}");
+            }
+        }
+        r.ThrowIfAny();
+        return path;
+    }
+
+    private static readonly string[] SettingKeys = ["file"];
+
+    /// <summary>What is wrong with the content's font setting, for the content checks.</summary>
+    public static IReadOnlyList<ContentError> Problems(Content content)
+    {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(setting));
-            name = doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("file", out var file)
-                && file.ValueKind == JsonValueKind.String ? file.GetString() : null;
+            FindFontFile(content);
+            return [];
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (ContentException e)
         {
-            throw new ContentException(setting, "$", e.Message);
+            return e.Errors;
         }
-        if (string.IsNullOrEmpty(name)) throw new ContentException(setting, "$.file", "names no font file (a string such as \"font.ttf\")");
-        // A plain file name: the setting never leads out of its own folder.
-        if (Path.GetFileName(name) != name || name is "." or "..")
-            throw new ContentException(setting, "$.file", $"\"{name}\" is not a plain file name");
-        var path = Path.Combine(Path.GetDirectoryName(setting)!, name);
-        return File.Exists(path) ? path : throw new ContentException(setting, "$.file", $"no font file {path}");
     }
 
     /// <summary>The font's metrics, read once per file (runs and tests share the parsed tables).</summary>

@@ -40,20 +40,20 @@ public class GameFontTests
     }
 
     [Theory]
-    [InlineData("""{ "file": "face.ttf", }""", "$", "")]
-    [InlineData("""{ "font": "face.ttf" }""", "$.file", "names no font file")]
-    [InlineData("""{ "file": 3 }""", "$.file", "names no font file")]
-    [InlineData("""{ "file": "gone.ttf" }""", "$.file", "no font file")]
-    [InlineData("""{ "file": "../fonts/face.ttf" }""", "$.file", "not a plain file name")]
+    [InlineData("""{ "file": "face.ttf", }""", "$", "not valid JSON")]
+    [InlineData("""{ "font": "face.ttf" }""", "font", "unknown key")]
+    [InlineData("""{ "file": 3 }""", "file", "expected a string")]
+    [InlineData("""{ "file": "gone.ttf" }""", "file", "no font file")]
+    [InlineData("""{ "file": "../fonts/face.ttf" }""", "file", "not a plain file name")]
     public void ABrokenSettingNamesItsFileAndTheProblem(string setting, string jsonPath, string problem)
     {
         var root = Folder(setting);
         try
         {
             var e = Assert.Throws<ContentException>(() => GameFont.FindFontFile(new Content(root)));
-            var error = Assert.Single(e.Errors);
-            Assert.Equal((Path.Combine(root, "art", "fonts", "font.json"), jsonPath), (error.File, error.JsonPath));
-            Assert.Contains(problem, error.Message);
+            Assert.Contains(e.Errors, error => (error.File, error.JsonPath) == (Path.Combine(root, "art", "fonts", "font.json"), jsonPath)
+                && error.Message.Contains(problem, StringComparison.Ordinal));
+            Assert.Equal(e.Errors, AssetChecks.All(new Content(root)).Where(error => error.File.EndsWith("font.json", StringComparison.Ordinal)));
         }
         finally { Directory.Delete(root, true); }
     }
