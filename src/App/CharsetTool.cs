@@ -17,7 +17,7 @@ public static class CharsetTool
 
     public static int Run(TextWriter output, TextWriter error)
     {
-        var root = FindRepositoryRoot(Directory.GetCurrentDirectory()) ?? FindRepositoryRoot(AppContext.BaseDirectory);
+        var root = Repository.FromHere();
         if (root is null)
         {
             error.WriteLine("realmwright: --update-charset runs inside the repository (no Realmwright.slnx found above here)");
@@ -73,14 +73,6 @@ public static class CharsetTool
         foreach (var file in SourceFiles(Path.Combine(repositoryRoot, "src", "Game"), "*.cs"))
             AddCSharpLiterals(File.ReadAllText(file, Encoding.UTF8), set);
         return set;
-    }
-
-    /// <summary>The folder holding Realmwright.slnx, searched upwards from a start folder.</summary>
-    public static string? FindRepositoryRoot(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Realmwright.slnx"))) return dir.FullName;
-        return null;
     }
 
     /// <summary>The charset file of the repository's main content.</summary>

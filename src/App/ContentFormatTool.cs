@@ -8,7 +8,7 @@ public static class ContentFormatTool
 {
     public static int Run(TextWriter output, TextWriter error)
     {
-        var root = FindRoot(Directory.GetCurrentDirectory()) ?? FindRoot(AppContext.BaseDirectory);
+        var root = Repository.FromHere();
         if (root is null)
         {
             error.WriteLine("realmwright: --format-content runs inside the repository (no Realmwright.slnx found above here)");
@@ -34,12 +34,5 @@ public static class ContentFormatTool
         }
         output.WriteLine($"{files} content files, {changed} rewritten{(broken > 0 ? $", {broken} not valid JSON" : "")}");
         return broken > 0 ? 1 : 0;
-    }
-
-    private static string? FindRoot(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Realmwright.slnx"))) return dir.FullName;
-        return null;
     }
 }

@@ -7,7 +7,7 @@ namespace Realmwright.Platform.Tests.Text;
 public class CharsetTests
 {
     private static string RepositoryRoot =>
-        CharsetTool.FindRepositoryRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("run the tests inside the repository");
+        Repository.FindRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("run the tests inside the repository");
 
     private static string Show(IEnumerable<int> cps) =>
         string.Join(" ", cps.Select(cp => $"{char.ConvertFromUtf32(cp)}(U+{cp:X4})"));
