@@ -66,11 +66,11 @@ public class DevelopmentTests
     {
         var g = Carrying(50, (Beef, 2), (Salt, 1), (Pot, 1), (Simmering, 1));
         g.PickAll(Beef, Salt, Pot, 0, Simmering);
-        Assert.Equal(["2", "1", "0", "0", "0"], Enumerable.Range(0, 5).Select(s => g.Text(Dev + $"Slot{s}/AP")));
+        Assert.Equal(["2", "1", "2", "0", "0"], Enumerable.Range(0, 5).Select(s => g.Text(Dev + $"Slot{s}/AP")));
         Decide(g);
 
         var items = g.Items();
-        Assert.Equal(50 - 3, g.Store.GetInt("AP", 0));
+        Assert.Equal(50 - 5, g.Store.GetInt("AP", 0));
         Assert.Equal((1, 0, 1, 1, 1), (g.Held(Beef), g.Held(Salt), g.Held(Pot), g.Held(Simmering), g.Held(Stew)));
         Assert.Equal((1, 1, 1), (items.ItemKnow[Stew], items.MGItemGetCount[Stew], items.MGItemGetEXP[Stew]));
         Assert.Equal([0, 0, 1, 1, 0, 0, 0, 0], g.Saved("KRK", 8));
@@ -89,7 +89,7 @@ public class DevelopmentTests
         Decide(g);
         Assert.True(g.Shown(Result + "AlreadyMade"));
         Assert.Equal("You've already made it. Let's make it in 'Make More Than One'.", g.Text(Result + "AlreadyMade/Text"));
-        Assert.Equal(47, g.Store.GetInt("AP", 0));
+        Assert.Equal(45, g.Store.GetInt("AP", 0));
     }
 
     [Fact]
@@ -110,14 +110,15 @@ public class DevelopmentTests
     [Fact]
     public void OnePointShortChangesNothing()
     {
-        var g = Carrying(3, (Milk, 1), (Egg, 1), (Pot, 1));
+        // Milk, egg and pot ask 2 points each.
+        var g = Carrying(5, (Milk, 1), (Egg, 1), (Pot, 1));
         g.PickAll(Milk, Egg, Pot);
         Decide(g);
 
         Assert.True(g.Shown(Result + "ShortOfAP"));
         Assert.Equal("AP is missing. \nRecover or make a different one.", g.Text(Result + "ShortOfAP/Text"));
         Assert.Equal((0, 0, 0), (g.Held(Pudding), g.Held(ItemData.FailureItem), g.Store.GetString("KIN", "").Length));
-        Assert.Equal(3, g.Store.GetInt("AP", 0));
+        Assert.Equal(5, g.Store.GetInt("AP", 0));
         Assert.Equal([Milk, Egg, Pot, 0, 0], g.Items().ChoosingItem);
         Assert.Equal("bgm_minigame", g.Sounds[^1]);
     }

@@ -52,12 +52,15 @@ public class RecipeCatalogueContentTests
             var runs = Enumerable.Range(0, n).Where(r => products[r] == p).ToList();
             Expect(runs[^1] - runs[0] == runs.Count - 1, $"the recipes of product {p} are not neighbours");
         }
+        foreach (int tool in Tools) Expect(items.ItemNesAP[tool] == 2, $"tool {tool} asks {items.ItemNesAP[tool]} points, not 2");
         for (int r = 0; r < n; r++)
         {
             int main = cat["Recipe0"][r], sub = cat["Recipe1"][r], tool = cat["Recipe2"][r], book = cat["Recipe3"][r], technique = cat["Recipe4"][r];
             Expect(main == 0 || cat[nameof(ItemData.DevCookMainTypeNo)].Contains(Type(main)), $"recipe {r}: {main} is no main material");
             Expect(sub == 0 || cat[nameof(ItemData.DevCookSubTypeNo)].Contains(Type(sub)), $"recipe {r}: {sub} is no sub material");
             Expect(tool == 0 || Tools.Contains(tool), $"recipe {r}: {tool} is no tool");
+            Expect(main == 0 || items.ItemNesAP[main] is >= 1 and <= 5, $"recipe {r}: main {main} asks {items.ItemNesAP[main]} points");
+            Expect(sub == 0 || items.ItemNesAP[sub] is >= 1 and <= 5, $"recipe {r}: sub {sub} asks {items.ItemNesAP[sub]} points");
             Expect(book == 0 || Type(book) == 18, $"recipe {r}: {book} is no technical book");
             Expect(technique == 0 || Type(technique) == 21, $"recipe {r}: {technique} is no technique");
             Expect(products[r] > 0 && products[r] < items.ItemName.Count && products[r] != ItemData.FailureItem, $"recipe {r} makes {products[r]}");
