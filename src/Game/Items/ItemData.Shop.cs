@@ -41,6 +41,13 @@ public sealed partial class ItemData
 
     private int Held(int item) => Lists.At(ItemNumber, item);
 
+    /// <summary>Item 0, or a number without a price in the catalogue, leaves a slot empty: nothing to sell there.</summary>
+    private bool IsSaleItem(int item) => item > 0 && item < ItemPrice.Count;
+
+    private bool SlotSells(int slot) => IsSaleItem(SlotItem(slot));
+
+    /// <summary>Room below the stack limit; an empty slot has none, so its cap is 0.</summary>
+    private int Room(int slot) => SlotSells(slot) ? StackLimit - Held(SlotItem(slot)) : 0;
 
     private string NameOf(int item) =>
         ScreenObjects.ByLanguage(Language, item < ItemName.Count && item >= 0 ? ItemName[item] : "",
@@ -112,9 +119,9 @@ public sealed partial class ItemData
 
     private void DrawSlots()
     {
-        NowCanBuyItemAmount0 = StackLimit - Held(ShopCanBuyItem0);
-        NowCanBuyItemAmount1 = StackLimit - Held(ShopCanBuyItem1);
-        NowCanBuyItemAmount2 = StackLimit - Held(ShopCanBuyItem2);
+        NowCanBuyItemAmount0 = Room(0);
+        NowCanBuyItemAmount1 = Room(1);
+        NowCanBuyItemAmount2 = Room(2);
         Language = GameManager.LANGUAGE;
         for (int n = 0; n < 3; n++)
         {
@@ -151,22 +158,31 @@ public sealed partial class ItemData
     private void SetPrice(int slot, bool low)
     {
         int item = SlotItem(slot);
-        int price = Lists.At(low ? ItemDomPrice : ItemPrice, item);
+        int price = SlotSells(slot) ? Lists.At(low ? ItemDomPrice : ItemPrice, item) : 0;
         SetNowPrice(slot, price);
-        ScreenObjects.SetText(ShopDisp, 6 + slot, price.ToString());
+        ScreenObjects.SetText(ShopDisp, 6 + slot, SlotSells(slot) ? price.ToString() : "");
         ScreenObjects.SetTextColor(ShopDisp, 6 + slot, low ? LowPriceColor : Color.white);
     }
 
-    /// <summary>The refusals: every item already held in plenty, or a full bag with none of them held.</summary>
+    /// <summary>
+    /// The refusals, over the slots that sell: every item already held in plenty, or a bag at or past
+    /// its capacity with none of them held. A shop with nothing to sell refuses nothing.
+    /// </summary>
     public void BagCheck()
     {
         BagContents();
-        if (Held(ShopCanBuyItem0) >= 99 && Held(ShopCanBuyItem1) >= 99 && Held(ShopCanBuyItem2) >= 99)
-            Shop?.DontUseShopforItemAll99();
+        bool sells = false, all99 = true, noneHeld = true;
+        for (int n = 0; n < 3; n++)
+        {
+            if (!SlotSells(n)) continue;
+            int held = Held(SlotItem(n));
+            sells = true;
+            all99 &= held >= 99;
+            noneHeld &= held == 0;
+        }
+        if (sells && all99) Shop?.DontUseShopforItemAll99();
         BagCapacity = CapacityAt(BagLv);
-        if (Held(ShopCanBuyItem0) == 0 && Held(ShopCanBuyItem1) == 0 && Held(ShopCanBuyItem2) == 0
-            && BagInItemType == BagCapacity)
-            Shop?.DontUseShopforFull();
+        if (sells && noneHeld && BagInItemType >= BagCapacity) Shop?.DontUseShopforFull();
     }
 
     private long BasketTotal()
@@ -205,15 +221,18 @@ public sealed partial class ItemData
         BagRoomAfter(slot, step);
     }
 
-    /// <summary>The bag's free kinds; a slot whose item is not held hides its plus when there are none.</summary>
+    /// <summary>
+    /// The bag's free kinds (none, or fewer, in a bag past its capacity); a slot whose item is not held
+    /// hides its plus when there are none. An empty slot takes no kind.
+    /// </summary>
     public void BagCheckItem()
     {
         EnsureSlots();
         HypotheticalCapacity = BagCapacity - BagInItemType;
         for (int n = 0; n < 3; n++)
         {
-            HCState[n] = Held(SlotItem(n)) > 0 ? 1 : 0;
-            if (HCState[n] == 0 && HypotheticalCapacity == 0) HidePlus(n);
+            HCState[n] = !SlotSells(n) || Held(SlotItem(n)) > 0 ? 1 : 0;
+            if (HCState[n] == 0 && HypotheticalCapacity <= 0) HidePlus(n);
         }
     }
 
@@ -233,7 +252,7 @@ public sealed partial class ItemData
             if (step > 0 && Amount(slot) == 1) HypotheticalCapacity--;
             else if (step < 0 && Amount(slot) == 0) HypotheticalCapacity++;
         }
-        if (HypotheticalCapacity != 0) return;
+        if (HypotheticalCapacity > 0) return;
         for (int n = 0; n < 3; n++)
             if (n != slot && HCState[n] == 0 && Amount(n) == 0) HidePlus(n);
     }
@@ -263,7 +282,7 @@ public sealed partial class ItemData
         for (int n = 0; n < 3; n++)
         {
             int item = SlotItem(n);
-            if (Amount(n) <= 0 || item < 0 || item >= ItemNumber.Count) continue;
+            if (Amount(n) <= 0 || !IsSaleItem(item) || item >= ItemNumber.Count) continue;
             ItemNumber[item] = Math.Min(StackLimit, ItemNumber[item] + Amount(n));
             if (item < ItemKnow.Count) ItemKnow[item] = 1;
         }

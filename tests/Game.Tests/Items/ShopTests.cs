@@ -174,13 +174,20 @@ public class ShopTests
         Shop(g).UpDownButtonState();
         Shop(g).ItemSelect0Up();
         Shop(g).ItemSelect0Up();
+        var before = Sales(g);
         Shop(g).BuyItem();
 
         Assert.Equal((buys ? 0 : money, buys ? 2 : 0), (g.Money().Money, g.Items().ItemNumber[1]));
         Assert.Equal(buys ? 3 : 5, ShopManager.CLICKMAX0);
-        if (buys) Assert.Equal(("", true, "3"), (Line(g), g.Shown("ShopScreen/Done"), g.Text(Panel + "Slot0/Rest")));
+        if (buys)
+        {
+            // The cap falls by the basket and the basket empties: what remains is the new cap, never less.
+            Assert.Equal(("", true, "3", 0), (Line(g), g.Shown("ShopScreen/Done"), g.Text(Panel + "Slot0/Rest"), ShopManager.CLICK0));
+            Assert.Equal((0, "2"), (g.Store.GetInt("KMoney", -1), g.Store.GetString("KIN", "").Split(',')[1]));
+        }
         else
         {
+            Assert.Equal(before, Sales(g));
             Assert.Equal(("You don't have enough money on hand.", "", "0", "5", "0"),
                 (Line(g), g.Text(Message + "/Line1"), g.Text(Panel + "Total"), g.Text(Panel + "Slot0/Rest"),
                  g.Text(Panel + "Slot0/Amount")));
@@ -208,6 +215,8 @@ public class ShopTests
     [InlineData(10, true, false, "Your bag is full.")]
     [InlineData(9, true, true, "")]
     [InlineData(9, false, true, "")]
+    [InlineData(11, false, false, "Your bag is full.")]
+    [InlineData(11, true, false, "Your bag is full.")]
     public void AFullBagRefusesNewKindsAndItemsThatTakeNoRoomDoNotFillIt(int kinds, bool noRoomItem, bool plusShown, string message)
     {
         var carried = Enumerable.Range(10, kinds).Select(i => (i, 1)).ToList();
@@ -219,10 +228,13 @@ public class ShopTests
         Assert.Equal([plusShown, plusShown, plusShown], new[] { Plus(g, 0), Plus(g, 1), Plus(g, 2) });
     }
 
-    [Fact]
-    public void AFullBagStillSellsAnItemAlreadyHeldAndOneFreeKindGoesToOneSlot()
+    // A bag at its capacity, or past it (a kind got in without room), has no free kind.
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void AFullBagStillSellsAnItemAlreadyHeldAndOneFreeKindGoesToOneSlot(int otherKinds)
     {
-        var full = Meadow([.. Enumerable.Range(10, 9).Select(i => (i, 1)), (2, 1)]);
+        var full = Meadow([.. Enumerable.Range(10, otherKinds).Select(i => (i, 1)), (2, 1)]);
         Open(full);
         Assert.Equal(("", false, true, false), (Line(full), Plus(full, 0), Plus(full, 1), Plus(full, 2)));
 
@@ -253,6 +265,29 @@ public class ShopTests
             Assert.Equal("f you're shopping, deposit your items in a warehouse.", g.Text(Message + "/Line1"));
     }
 
+    // Over many openings on several seeds: the cap spans 1 to 20, or up to the room below 999; none at or past it.
+    [Theory]
+    [InlineData(0, 1, 20)]
+    [InlineData(985, 1, 14)]
+    [InlineData(999, 0, 0)]
+    [InlineData(1200, 0, 0)]
+    public void CapsSpanOneToTwentyWithinTheRoomBelowTheStackLimit(int held, int low, int high)
+    {
+        var caps = new HashSet<int>();
+        foreach (int seed in new[] { 1, 2, 3 })
+        {
+            var g = Meadow(seed, (1, held));
+            for (int i = 0; i < 60; i++)
+            {
+                Open(g);
+                caps.Add(ShopManager.CLICKMAX0);
+                Assert.Equal(high > 0, Plus(g, 0));
+                Assert.False(g.Shown(Panel + "Slot0/Minus"));
+            }
+        }
+        Assert.Equal((low, high), (caps.Min(), caps.Max()));
+    }
+
     [Fact]
     public void ACapDrawnAboveTheRoomBelowTheStackLimitIsCutToThatRoom()
     {
@@ -265,6 +300,50 @@ public class ShopTests
         int seed = Enumerable.Range(1, 100).First(s => FirstCap(s, 0) > 14);
 
         Assert.Equal(14, FirstCap(seed, 985));
+    }
+
+    /// <summary>The grocery with its middle slot left empty (item 0).</summary>
+    private static TestGame GroceryWithAGap(params (int Item, int Count)[] carried)
+    {
+        var g = Meadow(carried);
+        g.Get<ShopNumbering>("Shops/Shop7").ItemNumber = [4, 0, 6];
+        Open(g, "Shops/Shop7");
+        return g;
+    }
+
+    public static TheoryData<string, (int, int)[], string, bool[]> EmptySlotCases => new()
+    {
+        // case, carried → message, plus buttons of slots 0-2
+        { "nothing held", [], "", [true, false, true] },
+        { "both items held 99 times", [(4, 99), (6, 99)], "You already have a lot of items that you can buy here", [true, false, true] },
+        { "a full bag, neither item held", [.. Enumerable.Range(10, 10).Select(i => (i, 1))], "Your bag is full.", [false, false, false] },
+        { "a full bag, item 4 held", [.. Enumerable.Range(10, 9).Select(i => (i, 1)), (4, 1)], "", [true, false, false] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EmptySlotCases))]
+    public void AnEmptySlotSellsNothingAndTheRefusalsLookAtTheOtherSlots(string @case, (int, int)[] carried, string message, bool[] plus)
+    {
+        var g = GroceryWithAGap(carried);
+
+        Assert.True(message == Line(g), $"{@case}: {Line(g)}");
+        Assert.Equal(plus, new[] { Plus(g, 0), Plus(g, 1), Plus(g, 2) });
+        Assert.Equal((0, false, "", ""), (ShopManager.CLICKMAX1, g.Shown(Panel + "Slot1/Minus"), g.Text(Panel + "Slot1/Price"),
+            g.Text(Panel + "Slot1/Name")));
+        Assert.Equal(g.Items().ItemPrice[6].ToString(), g.Text(Panel + "Slot2/Price"));
+    }
+
+    [Fact]
+    public void AnEmptySlotTakesNoRoomInTheBag()
+    {
+        var g = GroceryWithAGap([.. Enumerable.Range(10, 9).Select(i => (i, 1))]);
+        Shop(g).ItemSelect0Up();
+        Assert.Equal((true, false, false), (Plus(g, 0), Plus(g, 1), Plus(g, 2)));
+        Shop(g).BuyItem();
+
+        Assert.Equal((1, 0, 0), (g.Items().ItemNumber[4], g.Items().ItemNumber[0], g.Items().ItemKnow[0]));
+        g.Items().BagContents();
+        Assert.Equal(10, ItemData.BagInItemType);
     }
 
     [Fact]
