@@ -23,9 +23,12 @@ internal static class Hero3Play
     public const int Pudding = 192, Omelet = 160, Stew = 158, FriedEgg = 161, PorkCutlet = 166, Croquette = 175, Salad = 162;
 
     /// <summary>A game with nothing carried but the given counts; English unless told.</summary>
-    public static TestGame Start(int ap = 50, int language = 1, params (int Item, int Count)[] carried)
+    public static TestGame Start(int ap = 50, int language = 1, params (int Item, int Count)[] carried) =>
+        StartIn(Scene, ap, language, carried);
+
+    public static TestGame StartIn(string scene, int ap, int language, params (int Item, int Count)[] carried)
     {
-        var g = TestGame.Start(Scene, seed: [("LangType", language), ("AP", ap)]);
+        var g = TestGame.Start(scene, seed: [("LangType", language), ("AP", ap)]);
         Carry(g, carried);
         return g;
     }
