@@ -89,6 +89,54 @@ public class ShopTests
         Assert.Equal(bought, g.Dump());
     }
 
+    [Fact]
+    public void ADayOfShoppingOnTheMeadowThroughTheButtons()
+    {
+        const string button = "Controls/Group1/SB1/B2/Face";
+        TestGame AtTheToolShop(int seed)
+        {
+            var g = TestGame.Start(FieldPlay.Field, seed: [("LangType", 1)], random: seed);
+            g.Items().ItemPrice[1] = 30;
+            g.PutHero(g.PlaceOf("Shops/Shop4"));
+            g.FramesUntil(() => g.Get<Animator>("Controls/Group1/SB1/B2").CurrentClipName == "StartButtonStay", 30);
+            g.Tap(button);
+            return g;
+        }
+        int seed = Enumerable.Range(1, 50).First(s => { AtTheToolShop(s); return ShopManager.CLICKMAX0 >= 3; });
+        var g = AtTheToolShop(seed);
+        int held = g.Items().ItemNumber[1];
+        Assert.Equal(1000, g.Store.GetInt("KMoney", 1000));
+
+        for (int i = 0; i < 3; i++) g.Tap(Panel + "Slot0/Plus");
+        g.Tap(Panel + "Buy");
+        var counts = new List<int>(new int[g.Items().ItemNumber.Count]);
+        SavedList.Load("KIN", counts);
+        var known = new List<int>(new int[counts.Count]);
+        SavedList.Load("KIK", known);
+        Assert.Equal((910, held + 3, 1), (g.Store.GetInt("KMoney", -1), counts[1], known[1]));
+        Assert.Equal((1, "4"), (g.Store.GetInt("KUsedShopMax", 0), g.Store.GetString("KUsedShop", "")));
+        Assert.True(g.Shown("ShopScreen/Done"));
+        g.Tap("ShopScreen/Done/Close");
+        var bought = g.Dump();
+
+        g.Tap(Panel + "Buy");
+        Assert.Equal("You shopped here today.", Line(g));
+        g.Tap(Message + "/Close");
+        g.TapTogether(Panel + "Buy", Panel + "Buy");
+        Assert.Equal(bought, g.Dump());
+        g.Tap(Message + "/Close");
+        g.Tap(Panel + "Close");
+
+        // The next noon the shop sells again.
+        g.Clock().time = g.Clock().DayTime[3] - 0.05f;
+        g.FramesUntil(() => g.Get<ShopNumbering>("Shops/Shop4").Nowstate == 0, 600);
+        g.Tap(button);
+        Assert.Equal(("", true), (Line(g), Plus(g, 0)));
+        g.Tap(Panel + "Slot0/Plus");
+        g.Tap(Panel + "Buy");
+        Assert.Equal(880, g.Store.GetInt("KMoney", -1));
+    }
+
     private static readonly string[] SaleKeys = ["KMoney", "KIN", "KUsedShop", "KUsedShopMap", "KUsedShopMax"];
 
     /// <summary>The saved money, bag and used-shop record, as the dump writes them.</summary>
