@@ -201,10 +201,18 @@ public sealed class GameManager : Behaviour
         Store.Save();
     }
 
+    /// <summary>
+    /// Writes the header. A game that begins has used no shop yet, so the used-shop record a deleted or
+    /// finished game left behind (no reset deletes it) is emptied too.
+    /// </summary>
     public void GameStartSave()
     {
         Store.SetInt(KEY_GameState, GameState);
         Store.SetInt(KEY_PlayHero, PlayHero);
+        if (GameState <= 0) return;
+        Store.SetInt(SceneChangeData.KEY_UsedShopMax, 0);
+        Store.SetString(SceneChangeData.KEY_UsedShop, "");
+        Store.SetString(SceneChangeData.KEY_UsedShopMap, "");
     }
 
     public void HeloClearSave()

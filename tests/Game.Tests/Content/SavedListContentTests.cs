@@ -73,7 +73,7 @@ public class SavedListContentTests
                 """);
             var bad = Breaches(new Content(dir, TestGame.ContentFolder));
             var breach = Assert.Single(bad);
-            Assert.Equal("hero 1, Data: DominionData.LordRelation has 2 in Dominion9; 21 in Dominion1", breach);
+            Assert.Equal("hero 1, Data: DominionData.LordRelation has 2 in Dominion9; 21 in Dominion1, Prologue1", breach);
         }
         finally
         {

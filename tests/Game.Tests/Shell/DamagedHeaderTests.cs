@@ -39,8 +39,8 @@ public class DamagedHeaderTests
     {
         var g = Title(("KGameState", 1), ("KPlayHero", 2), ("KPlayScene", saved));
         var title = g.Get<GameManager>("Data");
-        (title.HeroDomX[2], title.HeroDomY[2]) = (3.5f, -1.5f); // a start apart from the scene's own (0, 0)
-        var start = (3.5f, -1.5f);
+        var start = (title.HeroDomX[2], title.HeroDomY[2]);
+        Assert.NotEqual((0f, 0f), start); // the dominion's start, apart from the scene's own (0, 0)
 
         g.Press("つづきから");
         g.FramesUntil(() => g.SceneName == "Dominion2", 10, why);

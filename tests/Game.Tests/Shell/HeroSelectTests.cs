@@ -92,7 +92,7 @@ public class HeroSelectTests
 
         g.Press("けってい");
         Assert.Equal(decided, g.Store.GetInt("KPlayHero"));
-        g.FramesUntil(() => g.SceneName == $"Dominion{decided}", 30);
+        g.FramesUntil(() => g.SceneName == $"Prologue{decided}", 30);
     }
 
     [Fact]

@@ -158,6 +158,10 @@ public class SaveSpineTests
         g.Press("けってい");
         Assert.Equal(1, g.Store.GetInt("KGameState"));
         Assert.Equal(2, g.Store.GetInt("KPlayHero"));
+        g.FramesUntil(() => g.SceneName == "Prologue2", 30);
+        g.Frames(1);
+        Assert.Equal("Prologue2", g.Store.GetString("KPlayScene"));
+        g.Press("つぎへ");
         g.FramesUntil(() => g.SceneName == "Dominion2", 30);
         g.Frames(1);
         Assert.Equal("Dominion2", g.Store.GetString("KPlayScene"));
@@ -171,12 +175,17 @@ public class SaveSpineTests
     public void ContinueWithoutASavedSceneStartsAtTheDominionAndShowsTheBugNotice()
     {
         var g = TestGame.Start("Opening", seed: Seeded(("KGameState", 1), ("KPlayHero", 4), ("KSceneCheck", 0)));
+        var title = g.Get<GameManager>("Data");
+        var start = (title.HeroDomX[4], title.HeroDomY[4]);
         g.TapTogether("Canvas/ContinueGroup/Continue", "Canvas/ContinueGroup/Continue");   // a double tap loads once
         Assert.True(g.Find("Canvas/Loading")!.activeSelf);
         g.FramesUntil(() => g.SceneName == "Dominion4", 30);
         g.Frames(1);
         Assert.Equal(1, g.Store.GetInt("KSceneCheck"));
-        Assert.Equal(0f, g.Store.GetFloat("NEXTPosX", -9));
+        Assert.Equal(start, (g.Store.GetFloat("NEXTPosX", -99), g.Store.GetFloat("NEXTPosY", -99)));
+        var hero = g.Find("Hero")!.transform.position;
+        Assert.Equal(start, (hero.X, hero.Y));
+        Assert.NotEqual(start, (g.Get<PlayerManager>("Hero").SceneStart.X, g.Get<PlayerManager>("Hero").SceneStart.Y));
         Assert.Equal(1, g.Store.GetInt("NEXTDirection"));
         Assert.True(g.Find("Canvas/BugDisp")!.activeSelf);
         g.Press("とじる");
