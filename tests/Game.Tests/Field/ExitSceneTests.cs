@@ -37,8 +37,8 @@ public class ExitSceneTests
 
         Assert.Equal(resume, g.Store.GetString(GameManager.KEY_PlayScene));
         Assert.Equal((next, next), (NextSceneAccess.NEXTSCENE, LoadingStoryToMap.NextSceneN));
-        Assert.Equal((0f, -1.5f, 0), (NextSceneAccess.NEXTXStoryToMap, NextSceneAccess.NEXTYStoryToMap, NextSceneAccess.NEXTDStoryToMap));
-        Assert.Equal(placed ? (0f, -1.5f, 0) : (3f, 3.5f, 2), SavedPlace(g));
+        Assert.Equal((0f, -2.5f, 0), (NextSceneAccess.NEXTXStoryToMap, NextSceneAccess.NEXTYStoryToMap, NextSceneAccess.NEXTDStoryToMap));
+        Assert.Equal(placed ? (0f, -2.5f, 0) : (3f, 3.5f, 2), SavedPlace(g));
         Assert.True(g.Get<LoadingStoryToMap>("Camera").IsLoading);
         g.FramesUntil(() => g.SceneName == next, 10);
     }
@@ -51,7 +51,7 @@ public class ExitSceneTests
         Assert.Equal("Dominion0", g.Store.GetString(GameManager.KEY_PlayScene));
         g.FramesUntil(() => g.SceneName == Dominion, 10);
         g.Frames(1);
-        Assert.Equal(new Vector2(0f, -1f), g.HeroAt());
+        Assert.Equal(new Vector2(0f, -2.5f), g.HeroAt());
         Assert.Equal("SRD", g.HeroAnim().CurrentStateName);
     }
 

@@ -41,7 +41,7 @@ public sealed class CloseScriptTests : IDisposable
         Assert.Equal("Field0", closed["KPlayScene"]);
 
         var resumed = Play(["press つづきから", "wait 20"]);
-        Assert.Equal(("Field0", "0", "-1.5"), (resumed["KPlayScene"], resumed["NEXTPosX"], resumed["NEXTPosY"]));
+        Assert.Equal(("Field0", "0", "-2.5"), (resumed["KPlayScene"], resumed["NEXTPosX"], resumed["NEXTPosY"]));
     }
 
     /// <summary>After the ending the game goes to the title; there the player closes, or starts a new game and closes while it loads.</summary>

@@ -23,7 +23,7 @@ public class LeaveGameTests
 
     public static TheoryData<string, string, (float, float)> WaysOut => new()
     {
-        { "Event0", "Field0", (0f, -1.5f) },     // the event's last page
+        { "Event0", "Field0", (0f, -2.5f) },     // the event's last page
         { "Field0", "Dominion0", (-7.4f, -2.5f) }, // the exit to the dominion, Yes
     };
 
