@@ -8,8 +8,8 @@ namespace Realmwright.Game.Tests.ContentRules;
 
 /// <summary>
 /// What the player sees where he arrives: spots that offer a button stand apart, nothing he could walk
-/// into starts under the HUD or the move controls at any way into a scene and any window shape, each hero's prologue leads to
-/// his dominion's start, and every full-screen panel fills the whole frame.
+/// into starts under the HUD or the move controls at any way into a scene and any window shape, each
+/// hero's prologue leads to his dominion's start, and every full-screen panel fills the whole frame.
 /// </summary>
 public class ScreenPlacesContentTests
 {
