@@ -24,6 +24,24 @@ public sealed class TalkManager : Behaviour
         for (int i = 0; i < TalkMax; i++) AreaMen.Add(null);
     }
 
+    /// <summary>
+    /// The talk button: the talk window slides in, its line fades in letter by letter, the window's
+    /// next button and picture are off while the line comes, and the clock stands still.
+    /// </summary>
+    public void MenTalkNow()
+    {
+        ScreenObjects.At(TalkObj, 0)?.GetComponent<StartButtonAction>()?.Approaching();
+        var fader = Text ? Text?.GetComponent<TextFader>() : null;
+        if (fader is not null) fader.enabled = true;
+        if (ScreenObjects.At(TalkObj, 1) is { } next)
+        {
+            if (next.GetComponent<Button>() is { } button) button.enabled = false;
+            if (next.GetComponent<Image>() is { } image) image.enabled = false;
+        }
+        if (ScreenObjects.At(TalkObj, 2)?.GetComponent<Image>() is { } picture) picture.enabled = false;
+        GetComponent<DayTimeManager>()?.TimerStop();
+    }
+
     public void TalkManDecisionOutDom()
     {
         TalkNo = SceneChangeData.TALKNO;

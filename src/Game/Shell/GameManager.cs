@@ -97,6 +97,7 @@ public sealed class GameManager : Behaviour
         else if (scene == HeroSelectScene)
         {
             LoadOpening();
+            LoadSet();
             HeroPointSend();
             GetComponent<HeroSelectManager>()?.StartDisp();
         }
@@ -279,6 +280,100 @@ public sealed class GameManager : Behaviour
         GetComponent<SettingManager>()?.SetEnd();
         NowButtonLayout = ButtonLayout;
         SaveData();
+    }
+
+    // ---- settings window of the hero selection (every change is stored at once) ----
+
+    /// <summary>The first entry to the hero selection opens its settings window, once per save.</summary>
+    public void LoadSet()
+    {
+        Setcheck = Store.GetInt(KEY_Setcheck, 0);
+        if (Setcheck != 0) return;
+        var select = GetComponent<HeroSelectManager>();
+        select?.SettingCome();
+        select?.LanguageSelect();
+        select?.ButtonLayoutSelect();
+        Setcheck = 1;
+        Store.SetInt(KEY_Setcheck, 1);
+    }
+
+    public void LanguageSelect()
+    {
+        StepLanguage();
+        GetComponent<HeroSelectManager>()?.LanguageSelect();
+    }
+
+    public void TalkSpeedSelect()
+    {
+        StepTalkSpeed();
+        GetComponent<HeroSelectManager>()?.GameSpeedSelect();
+    }
+
+    public void ButtonLayoutSelect()
+    {
+        StepButtonLayout();
+        GetComponent<HeroSelectManager>()?.ButtonLayoutSelect();
+    }
+
+    /// <summary>The window's close: the screen's own texts in the chosen language, and the settings stored.</summary>
+    public void SettingEnd()
+    {
+        GetComponent<HeroSelectManager>()?.LanguageStart();
+        SaveData();
+    }
+
+    // ---- in-game settings panel (kept in memory until SettingInGame applies them) ----
+
+    public void LanguageSelectInGame()
+    {
+        StepLanguage();
+        GetComponent<SettingManager>()?.LanguageSelect();
+    }
+
+    public void TalkSpeedSelectInGame()
+    {
+        StepTalkSpeed();
+        GetComponent<SettingManager>()?.GameSpeedSelect();
+    }
+
+    public void ButtonLayoutSelectInGame()
+    {
+        StepButtonLayout();
+        GetComponent<SettingManager>()?.ButtonLayoutSelect();
+    }
+
+    /// <summary>
+    /// Steps the language and stores it at once, redrawing nothing. The instance value is stepped and
+    /// written, not only the static, so a later SaveData cannot write the old language back.
+    /// </summary>
+    public void LangageInfoButton()
+    {
+        LanguageType = Next(LanguageType, 1);
+        Store.SetInt(KEY_LanguageType, LanguageType);
+        Language = LanguageType;
+    }
+
+    // Fixed two-language labels read the language as they are drawn, like the components' own texts.
+    private void StepLanguage()
+    {
+        LanguageType = Next(LanguageType, 1);
+        Language = LanguageType;
+        PublishLanguage();
+    }
+
+    /// <summary>A settings button's cycle: one on, back to 0 past the last value.</summary>
+    private static int Next(int value, int last) => value + 1 > last ? 0 : value + 1;
+
+    private void StepTalkSpeed()
+    {
+        TalkSpeedType = Next(TalkSpeedType, 2);
+        TalkSpeed = TalkSpeedType;
+    }
+
+    private void StepButtonLayout()
+    {
+        ButtonLayoutType = Next(ButtonLayoutType, 2);
+        ButtonLayout = ButtonLayoutType;
     }
 
     // ---- title screen ----

@@ -62,6 +62,21 @@ public sealed class HeroSelectManager : Behaviour
     /// <summary>The decide button, shown only while a card is chosen.</summary>
     public GameObject? Decide;
 
+    /// <summary>
+    /// The settings window: the first MT entries are texts from MenuT / MenuTE, 7 the talk-speed label,
+    /// 8 the layout picture; the parent of entry 0 is the window itself.
+    /// </summary>
+    public List<GameObject?> MenuText = new();
+    public int MT;
+    public List<string> MenuT = new();
+    public List<string> MenuTE = new();
+    /// <summary>Layout pictures for layouts 0, 1 and 2.</summary>
+    [SpriteRef] public List<string> BLayoutDesign = new();
+    /// <summary>Texts of the selection screen drawn in the language at the start and when the window closes.</summary>
+    public List<GameObject?> StartText = new();
+    public List<string> StartT = new();
+    public List<string> StartTE = new();
+
     public static int HeroNoFromHSM;
     public static string FirstS = "";
     public static int Language;
@@ -83,6 +98,7 @@ public sealed class HeroSelectManager : Behaviour
     public void StartDisp()
     {
         Decide?.SetActive(false);
+        LanguageStart();
         ClearAmountCheck();
         WindHeroColor();
         MedalDisplay();
@@ -196,11 +212,13 @@ public sealed class HeroSelectManager : Behaviour
         }
     }
 
-    /// <summary>Every chosen card starts back to its place.</summary>
+    /// <summary>Every chosen card starts back to its place; cancelling the sixth hero brings the other five back.</summary>
     public void Cancel()
     {
         ScreenObjects.Show(Board, 0, false);
         Decide?.SetActive(false);
+        if (Lists.At(Click, 5) > 0)
+            for (int i = 0; i < 5; i++) ScreenObjects.Show(HeroBase, i, true);
         for (int i = 0; i < Click.Count && i < CancelClick.Count; i++)
         {
             if (Click[i] <= 0) continue;
@@ -218,5 +236,52 @@ public sealed class HeroSelectManager : Behaviour
         FirstS = Lists.At(FirstScene, Select);
         Camera?.GetComponent<LoadingSelectHero>()?.NextScene();
     }
+
+    // ---- the settings window ----
+
+    public void SettingCome() => ScreenObjects.At(MenuText, 0)?.transform.parent?.gameObject.SetActive(true);
+
+    public void FirstSetting()
+    {
+        LanguageSelect();
+        ButtonLayoutSelect();
+    }
+
+    /// <summary>The window's texts and talk-speed label in the language, stored at once.</summary>
+    public void LanguageSelect()
+    {
+        Language = GameManager.LANGUAGE;
+        for (int i = 0; i < MT; i++) ScreenObjects.SetText(MenuText, i, Lists.At(Language < 1 ? MenuT : MenuTE, i));
+        GameSpeedSelect();
+        GetComponent<GameManager>()?.SaveData();
+    }
+
+    public void GameSpeedSelect()
+    {
+        Language = GameManager.LANGUAGE;
+        TalkSpeed = GameManager.TALKSPEED;
+        ScreenObjects.SetText(MenuText, 7, TalkSpeedName(Language, TalkSpeed));
+        GetComponent<GameManager>()?.SaveData();
+    }
+
+    public void ButtonLayoutSelect()
+    {
+        ButtonLayout = GameManager.BUTTONLAYOUT;
+        ScreenObjects.SetSprite(MenuText, 8, LayoutPicture(BLayoutDesign, ButtonLayout));
+        GetComponent<GameManager>()?.SaveData();
+    }
+
+    public void LanguageStart()
+    {
+        Language = GameManager.LANGUAGE;
+        for (int i = 0; i < StartText.Count; i++) ScreenObjects.SetText(StartText, i, Lists.At(Language < 1 ? StartT : StartTE, i));
+    }
+
+    /// <summary>The talk speed's name on both settings screens.</summary>
+    public static string TalkSpeedName(int language, int speed) =>
+        ScreenObjects.ByLanguage(language, speed <= 0 ? "ゆっくり" : speed == 1 ? "ふつう" : "はやい", speed <= 0 ? "Slow" : speed == 1 ? "Normal" : "Fast");
+
+    /// <summary>The picture of a button layout on both settings screens.</summary>
+    public static string LayoutPicture(IReadOnlyList<string> designs, int layout) => Lists.At(designs, layout <= 0 ? 0 : layout == 1 ? 1 : 2);
 
 }

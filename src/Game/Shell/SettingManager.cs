@@ -51,13 +51,44 @@ public sealed class SettingManager : Behaviour
         Player?.GetComponent<PlayerCollider>()?.ButtonStateCheck();
     }
 
-    /// <summary>Applies the settings to the scene.</summary>
+    // ---- the panel: changes stay in memory until SetEnd applies them ----
+
+    /// <summary>Draws the panel as it opens.</summary>
+    public void FirstDisp()
+    {
+        LanguageSelect();
+        GameSpeedSelect();
+        ButtonLayoutSelect();
+    }
+
+    public void LanguageSelect()
+    {
+        Language = GameManager.LANGUAGE;
+        for (int i = 0; i < MenuT.Count; i++) ScreenObjects.SetText(MenuText, i, Language < 1 ? MenuT[i] : Lists.At(MenuTE, i));
+        GameSpeedSelect();
+    }
+
+    public void GameSpeedSelect()
+    {
+        Language = GameManager.LANGUAGE;
+        TalkSpeed = GameManager.TALKSPEED;
+        ScreenObjects.SetText(MenuText, 7, HeroSelectManager.TalkSpeedName(Language, TalkSpeed));
+    }
+
+    public void ButtonLayoutSelect()
+    {
+        ButtonLayout = GameManager.BUTTONLAYOUT;
+        ScreenObjects.SetSprite(MenuText, 8, HeroSelectManager.LayoutPicture(BLayoutDesign, ButtonLayout));
+    }
+
+    /// <summary>Applies the settings to the scene: texts, the hero's buttons, the talk speed, the bar icons, the control mode.</summary>
     public void SetEnd()
     {
         Language = GameManager.LANGUAGE;
         for (int i = 0; i < PopupT.Count; i++)
             ScreenObjects.SetText(PopupText, i, Language < 1 ? PopupT[i] : Lists.At(PopupTE, i));
         Player?.GetComponent<PlayerCollider>()?.ButtonStateCheck();
+        TalkText?.GetComponent<TextFader>()?.TalkSpeedChange();
         BarTransposition();
         PlayerAnimCheck();
     }
@@ -75,6 +106,8 @@ public sealed class SettingManager : Behaviour
     /// <summary>Switches the hero between stick and buttons when the chosen layout crossed that line.</summary>
     public void PlayerAnimCheck()
     {
+        // The chosen layout as GameManager holds it now: a copy left over from another scene's panel would switch wrongly.
+        ButtonLayout = GameManager.BUTTONLAYOUT;
         NowButtonLayout = GameManager.NOWBUTTONLAYOUT;
         var hero = Hero();
         if (NowButtonLayout >= 2 && ButtonLayout < 2) hero?.BL2to01();

@@ -10,7 +10,7 @@ public class HeroSelectTests
     private const string Board = "Canvas/Board";
 
     private static TestGame Select(string clears, int language = 0) =>
-        TestGame.Start("HeroSelect", seed: [("KClearHero", clears), ("LangType", language)]);
+        TestGame.Start("HeroSelect", seed: [("KClearHero", clears), ("LangType", language), ("KSetcheck", 1)]);
 
     private static string Card(int hero) => $"Canvas/Cards/Card{hero}";
     private static float Y(TestGame g, int hero) => g.Find(Card(hero))!.transform.localPosition.Y;
@@ -21,6 +21,7 @@ public class HeroSelectTests
         { "0,0,0,0,0,0,", 0, 0f, ["medal_none", "medal_none", "medal_none", "medal_none", "medal_none"], false },
         { "2,2,2,2,1,0,", 9, 0.9f, ["medal_true", "medal_true", "medal_true", "medal_true", "medal_false"], false },
         { "2,2,2,2,2,0,", 10, 1f, ["medal_true", "medal_true", "medal_true", "medal_true", "medal_true"], true },
+        { "1,1,1,1,1,0,", 5, 0.5f, ["medal_false", "medal_false", "medal_false", "medal_false", "medal_false"], false },
         { "1,0,2,0,0,2,", 3, 0.3f, ["medal_false", "medal_none", "medal_true", "medal_none", "medal_none"], false },
     };
 
@@ -137,7 +138,8 @@ public class HeroSelectTests
         Assert.Equal(0, manager.Click[4]);
         g.FramesUntil(() => manager.CancelClick[4] == 0, 200);
         Assert.False(BoardShown(g));
-        Assert.Equal(restY, Y(g, 4), 0);
-        Assert.Equal(225f, g.Find(Card(4))!.transform.localPosition.X, 0);
+        // the return stops after DispTime, within a unit of the card's place
+        Assert.InRange(Y(g, 4), restY - 1f, restY + 1f);
+        Assert.InRange(g.Find(Card(4))!.transform.localPosition.X, 224f, 226f);
     }
 }

@@ -14,7 +14,7 @@ public class NewGameTests
     /// <summary>A game in progress on the field beside the stalls it used today; every true ending, so each card can be chosen.</summary>
     private static TestGame OldGame() =>
         TestGame.Start(GameManager.TitleScene, seed: [
-            ("KGameState", 1), ("KPlayHero", 0), ("KPlayScene", "Field0"), ("KClearHero", "2,2,2,2,2,0,"),
+            ("KGameState", 1), ("KPlayHero", 0), ("KPlayScene", "Field0"), ("KClearHero", "2,2,2,2,2,0,"), (GameManager.KEY_Setcheck, 1),
             (PlayerManager.KEY_NextPosX, 7.4f), (PlayerManager.KEY_NextPosY, -2.5f), (PlayerManager.KEY_NextDirection, 2),
             (SceneChangeData.KEY_UsedShopMax, 2), (SceneChangeData.KEY_UsedShop, "4,7,"), (SceneChangeData.KEY_UsedShopMap, "2,2,")]);
 

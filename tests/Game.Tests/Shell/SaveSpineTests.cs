@@ -154,6 +154,7 @@ public class SaveSpineTests
         var g = TestGame.Start("Opening");
         g.Press("はじめから");
         g.Frames(1);
+        g.Press("とじる"); // the settings window of a first entry
         g.Tap("Canvas/Cards/Card2");
         g.Press("けってい");
         Assert.Equal(1, g.Store.GetInt("KGameState"));
