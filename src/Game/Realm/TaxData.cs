@@ -25,6 +25,11 @@ public sealed class TaxData : Behaviour
 
     public static int TaxLv = 1;
 
+    /// <summary>The warehouse screen's six stock labels, tax types 0 to 5.</summary>
+    public List<GameObject?> WarehouseDisp = new();
+    /// <summary>The goods of the last warehouse hand-over, copied from the item screen.</summary>
+    public static int NowSelectItemTaxAmount = ItemData.NOWSELECTITEMTAXAMOUNT;
+
     public static int TaxMONEY;
     public static int TaxFOOD;
     public static int TaxWATER;
@@ -98,6 +103,29 @@ public sealed class TaxData : Behaviour
 
     /// <summary>The daily yield recomputed (comes with the taxes).</summary>
     public void TaxCanGet() { }
+
+    // ---- the warehouse ----
+
+    /// <summary>The six goods stocks on the warehouse screen.</summary>
+    public void WarehouseInitialization()
+    {
+        for (int i = 0; i < 6; i++) ScreenObjects.SetText(WarehouseDisp, i, Lists.At(NowTax, i + 1).ToString());
+    }
+
+    public void WareHouseResourceIncrease0() => WarehouseDeposit(0);
+    public void WareHouseResourceIncrease1() => WarehouseDeposit(1);
+    public void WareHouseResourceIncrease2() => WarehouseDeposit(2);
+    public void WareHouseResourceIncrease3() => WarehouseDeposit(3);
+    public void WareHouseResourceIncrease4() => WarehouseDeposit(4);
+    public void WareHouseResourceIncrease5() => WarehouseDeposit(5);
+
+    /// <summary>A hand-over adds to the stock without the 9999 cap; the next day change brings it back.</summary>
+    private void WarehouseDeposit(int type)
+    {
+        NowSelectItemTaxAmount = ItemData.NOWSELECTITEMTAXAMOUNT;
+        if (type + 1 < NowTax.Count) NowTax[type + 1] += NowSelectItemTaxAmount;
+        NowTaxSave();
+    }
 
     public void NowTaxSave() => ANT = SavedList.Save(KEY_NowTax, NowTax);
 

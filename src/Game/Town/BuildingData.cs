@@ -73,6 +73,10 @@ public sealed class BuildingData : Behaviour
     /// <summary>1 once the port stands, as of the last load.</summary>
     public static int PortExist;
 
+    /// <summary>The warehouse's worker as the last delivery-point check found him.</summary>
+    public static int WarehouseWorker;
+    public static int WAREHOUSEWORKER => WarehouseWorker;
+
     /// <summary>The building kind of the shop being staffed.</summary>
     public static int WorkShop;
     /// <summary>The townsman just placed at his workplace.</summary>
@@ -244,6 +248,23 @@ public sealed class BuildingData : Behaviour
         if (slot == 0) { if (stands) items.BuyItem0LowPrice(); else items.BuyItem0HighPrice(); }
         else if (slot == 1) { if (stands) items.BuyItem1LowPrice(); else items.BuyItem1HighPrice(); }
         else if (stands) items.BuyItem2LowPrice(); else items.BuyItem2HighPrice();
+    }
+
+    /// <summary>
+    /// A delivery point opens the warehouse only while the dominion's warehouse and delivery point both
+    /// have a worker; the last kind of each name counts.
+    /// </summary>
+    public void DeliveryPointWorkerCheck()
+    {
+        WarehouseWorker = 0;
+        int deliveryWorker = 0;
+        for (int k = 0; k < BuildingNameE.Count; k++)
+        {
+            if (BuildingNameE[k] == "Warehouse") WarehouseWorker = Lists.At(BuildingWorkMen0, k);
+            else if (BuildingNameE[k] == "Delivery point") deliveryWorker = Lists.At(BuildingWorkMen0, k);
+        }
+        if (WarehouseWorker > 0 && deliveryWorker > 0) GetComponent<WarehouseData>()?.WHOK();
+        else GetComponent<SoundData>()?.PlaySound6();
     }
 
     public void DataReset()
