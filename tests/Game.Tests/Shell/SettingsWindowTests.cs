@@ -96,6 +96,8 @@ public class SettingsWindowTests
         Assert.Equal("Choose your hero", g.Get<Label>("Canvas/Title").text);
 
         g.Restart();
+        var title = g.Get<GameManager>("Data");
+        var start = new System.Numerics.Vector2(title.HeroDomX[2], title.HeroDomY[2]);
         g.Press("New Game");
         g.FramesUntil(() => g.SceneName == "HeroSelect", 5);
         g.Frames(1);
@@ -104,6 +106,13 @@ public class SettingsWindowTests
         g.FramesUntil(() => g.Find("Canvas/Board")!.activeSelf, 60);
         g.Press("Decide");
         Assert.Equal((1, 2), (g.Store.GetInt("KGameState"), g.Store.GetInt("KPlayHero")));
+
+        g.FramesUntil(() => g.SceneName == "Prologue2", 30);
+        g.Frames(1);
+        g.Press("Next");
+        g.FramesUntil(() => g.SceneName == "Dominion2", 30);
+        g.Frames(1);
+        Assert.Equal(start, g.Get<Body2D>("Hero").position);
     }
 }
 
