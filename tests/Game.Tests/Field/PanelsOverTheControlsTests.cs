@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmwright.Platform;
+using Realmwright.Platform.Driving;
 using Realmwright.Testing;
 using Xunit;
 
@@ -103,5 +104,21 @@ public class PanelsOverTheControlsTests
         g.StickTo(0.6f, 0.6f);
         g.Frames(10);
         Assert.True(g.HeroAt().X > stopped.X);
+    }
+
+    /// <summary>The exit dialog is modal: the HUD's buttons behind its dim cannot be tapped.</summary>
+    [Theory]
+    [InlineData("HUD/Bag")]
+    [InlineData("HUD/Tent")]
+    public void TheHudBehindTheExitDialogTakesNoTap(string button)
+    {
+        var g = FieldPlay.Play(FieldPlay.Field, null);
+        g.PutHero(new Vector2(7f, -2.5f));
+        g.StickTo(0.9f, 0.3f);
+        g.FramesUntil(() => g.Shown("Canvas/ExitDialog"), 120);
+
+        var refused = Assert.Throws<DriverException>(() => g.Tap(button));
+        Assert.Contains("covered", refused.Message);
+        Assert.False(g.Shown("BagScreen/Menu"));
     }
 }
