@@ -15,6 +15,9 @@ public static class ComponentTypes
 
     static ComponentTypes() => Register(typeof(Component).Assembly);
 
+    /// <summary>Goes up whenever a class becomes known, so what was read before can be read again.</summary>
+    internal static int Generation { get; private set; }
+
     /// <summary>Registers an assembly's components; registering it again does nothing.</summary>
     public static void Register(Assembly assembly)
     {
@@ -33,7 +36,8 @@ public static class ComponentTypes
         }
         if (clashes.Count > 0)
             throw new InvalidOperationException("component classes share a short name: " + string.Join("; ", clashes));
-        foreach (var (name, t) in local) ByName[name] = t;
+        foreach (var (name, t) in local)
+            if (ByName.TryAdd(name, t)) Generation++;
         Assemblies.Add(assembly);
     }
 
@@ -44,7 +48,7 @@ public static class ComponentTypes
             throw new ArgumentException($"{type.FullName} is not a component with a public parameterless constructor", nameof(type));
         if (ByName.TryGetValue(type.Name, out var other) && other != type)
             throw new InvalidOperationException($"component classes share a short name: {type.Name}: {other.FullName} and {type.FullName}");
-        ByName[type.Name] = type;
+        if (ByName.TryAdd(type.Name, type)) Generation++;
     }
 
     public static bool TryGet(string name, [NotNullWhen(true)] out Type? type) => ByName.TryGetValue(name, out type);

@@ -7,8 +7,8 @@ namespace Realmwright.Platform;
 /// Reads scene files (content/scenes/&lt;Name&gt;.json: <c>{ "name": "Name", "objects": [ ... ] }</c>) and
 /// template files (content/templates/&lt;Name&gt;.json: one root object), strictly: every unknown key,
 /// component, field, wrong value, path or binding is reported with the file and the JSON path, all of a
-/// file's problems at once (<see cref="ContentException"/>). Parsed files are cached; building makes fresh
-/// objects from the cached plan each time.
+/// file's problems at once (<see cref="ContentException"/>). Each file is parsed once per run (see
+/// <see cref="PlanCache"/>); building makes fresh objects from the cached plan each time.
 /// <para>
 /// An object: <c>name</c>, <c>tag</c>, <c>active</c>, <c>position</c> [x,y(,z)], <c>scale</c> [x,y(,z)],
 /// <c>rect</c> [x,y,w,h] (anchored position from the parent's centre, y up, and size), or <c>"fill"</c> /
@@ -45,14 +45,17 @@ public sealed class SceneReader
         ("box", "BoxCollider2D"), ("circle", "CircleCollider2D"), ("animator", "Animator"), ("audio", "AudioSource"),
     };
 
-    private readonly Dictionary<string, ScenePlan> _scenes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TemplatePlan> _templates = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _loadingTemplates = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string File, Type Type), (List<FieldPlan> Fields, IReadOnlyList<ContentError> Errors)> _catalogues = new();
-
+    private PlanCache _plans;
     private ContentRefs? _refs;
 
-    public SceneReader(Content content) => Content = content;
+    public SceneReader(Content content)
+    {
+        Content = content;
+        _plans = PlanCache.For(content);
+    }
+
+    // The run's plans of these folders; read again only when new component classes became known.
+    private PlanCache Plans => _plans.Generation == ComponentTypes.Generation ? _plans : _plans = PlanCache.For(Content);
 
     // The sprites the engine draws from, read once for the run; clip names without their recipes.
     private ContentRefs Refs(Engine engine) =>
@@ -120,14 +123,19 @@ public sealed class SceneReader
 
     internal ScenePlan GetScene(string name)
     {
-        if (_scenes.TryGetValue(name, out var cached)) return cached;
+        // The index answers first (a file that stopped being a regular file is gone), then the run's plan.
         var file = Content.SceneFile(name) ?? throw UnknownScene(name);
-        var plan = new ScenePlan(name, file);
-        var parser = new FileParser(this, file, plan.Errors);
-        if (parser.Load() is { } doc)
-            using (doc) parser.ParseScene(doc.RootElement, name, plan);
-        _scenes[name] = plan;
-        return plan;
+        lock (PlanCache.Gate)
+        {
+            var scenes = Plans.Scenes;
+            if (scenes.TryGetValue(file, out var cached)) return cached;
+            var plan = new ScenePlan(name, file);
+            var parser = new FileParser(this, file, plan.Errors);
+            if (parser.Load() is { } doc)
+                using (doc) parser.ParseScene(doc.RootElement, name, plan);
+            scenes[file] = plan;
+            return plan;
+        }
     }
 
     /// <summary>The parsed template, or null when no file has that name.</summary>
@@ -136,34 +144,42 @@ public sealed class SceneReader
     internal TemplatePlan? LoadTemplate(string name, out bool cycle)
     {
         cycle = false;
-        if (_templates.TryGetValue(name, out var cached)) return cached;
-        if (_loadingTemplates.Contains(name)) { cycle = true; return null; }
-        var file = FindFile("templates", name);
-        if (file is null) return null;
-        var plan = new TemplatePlan(name, file);
-        _loadingTemplates.Add(name);
-        try
+        lock (PlanCache.Gate)
         {
-            var parser = new FileParser(this, file, plan.Errors);
-            if (parser.Load() is { } doc)
-                using (doc)
-                {
-                    if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("objects", out _))
-                        parser.ParseFragment(doc.RootElement, plan);
-                    else plan.Root = parser.ParseObject(doc.RootElement, "", isRoot: true);
-                }
+            var plans = Plans;
+            if (plans.Templates.TryGetValue(name, out var cached)) return cached;
+            if (plans.LoadingTemplates.Contains(name)) { cycle = true; return null; }
+            var file = FindFile("templates", name);
+            if (file is null) return null;
+            var plan = new TemplatePlan(name, file);
+            plans.LoadingTemplates.Add(name);
+            try
+            {
+                var parser = new FileParser(this, file, plan.Errors);
+                if (parser.Load() is { } doc)
+                    using (doc)
+                    {
+                        if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("objects", out _))
+                            parser.ParseFragment(doc.RootElement, plan);
+                        else plan.Root = parser.ParseObject(doc.RootElement, "", isRoot: true);
+                    }
+            }
+            finally { plans.LoadingTemplates.Remove(name); }
+            plans.Templates[name] = plan;
+            return plan;
         }
-        finally { _loadingTemplates.Remove(name); }
-        _templates[name] = plan;
-        return plan;
     }
 
-    /// <summary>A catalogue read for one component type, once per reader (several components may share one).</summary>
+    /// <summary>A catalogue read for one component type, once per run (several components may share one).</summary>
     internal (List<FieldPlan> Fields, IReadOnlyList<ContentError> Errors) Catalogue(string file, Type type,
         Func<(List<FieldPlan>, IReadOnlyList<ContentError>)> read)
     {
-        if (!_catalogues.TryGetValue((file, type), out var known)) _catalogues[(file, type)] = known = read();
-        return known;
+        lock (PlanCache.Gate)
+        {
+            var catalogues = Plans.Catalogues;
+            if (!catalogues.TryGetValue((file, type), out var known)) catalogues[(file, type)] = known = read();
+            return known;
+        }
     }
 
     internal string? FindFile(string folder, string name) =>

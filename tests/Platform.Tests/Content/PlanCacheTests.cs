@@ -1,0 +1,82 @@
+using Xunit;
+
+namespace Realmwright.Platform.Tests.ContentReading;
+
+/// <summary>Each content file is parsed once per run; every engine on the same folders builds from that plan.</summary>
+public class PlanCacheTests
+{
+    // Known to the reader only once a test registers it (the class is not visible to the assembly scan).
+    private sealed class LateComponent : Behaviour
+    {
+        public int level { get; set; }
+    }
+
+    private static TempContent Dir() => new TempContent()
+        .Template("Shelf", """{ "name": "Shelf", "components": [ { "type": "FxHolder", "set": { "count": 3, "names": ["a", "b"] } } ] }""")
+        .Scene("S", """{ "template": "Shelf" }""");
+
+    [Fact]
+    public void ALaterEngineBuildsFromThePlanWithoutReadingTheFilesAgain()
+    {
+        using var dir = Dir();
+        var first = ContentTestKit.NewEngine(dir.Content());
+        first.Scenes.LoadImmediately("S");
+        var firstHolder = first.Get<FxHolder>("Shelf");
+        firstHolder.names.Add("changed at run time");
+        // Content does not change while the game runs: a file rewritten now is not read again in this run.
+        dir.Template("Shelf", """{ "name": "Shelf", "components": [ { "type": "FxHolder", "set": { "count": 99 } } ] }""");
+
+        var second = ContentTestKit.NewEngine(dir.Content());
+        second.Scenes.LoadImmediately("S");
+        var holder = second.Get<FxHolder>("Shelf");
+
+        Assert.Equal(3, holder.count);
+        Assert.Equal(["a", "b"], holder.names); // a fresh list per build, not the first engine's
+        Assert.NotSame(firstHolder.names, holder.names);
+    }
+
+    [Fact]
+    public void OtherFoldersOrTheSameFoldersInAnotherOrderHaveTheirOwnPlans()
+    {
+        using var a = Dir();
+        using var b = new TempContent().Template("Shelf", """{ "name": "Shelf", "components": [ { "type": "FxHolder", "set": { "count": 7 } } ] }""");
+        var alone = ContentTestKit.NewEngine(new Content(a.Root, ContentTestKit.Fixtures));
+        alone.Scenes.LoadImmediately("S");
+
+        // b's Shelf comes first here, so the scene's template is another file.
+        var shadowed = ContentTestKit.NewEngine(new Content(b.Root, a.Root, ContentTestKit.Fixtures));
+        shadowed.Scenes.LoadImmediately("S");
+
+        Assert.Equal(3, alone.Get<FxHolder>("Shelf").count);
+        Assert.Equal(7, shadowed.Get<FxHolder>("Shelf").count);
+    }
+
+    [Fact]
+    public void ABrokenFileReportsEveryProblemOnEveryLoad()
+    {
+        using var dir = new TempContent().Scene("Bad", """{ "name": "A", "colour": 1 }, { "name": "B", "components": [ { "type": "Nope" } ] }""");
+        ContentException Fail() =>
+            Assert.Throws<ContentException>(() => ContentTestKit.NewEngine(dir.Content()).Scenes.LoadImmediately("Bad"));
+
+        var first = Fail();
+        var again = Fail();
+
+        Assert.Equal(2, first.Errors.Count);
+        Assert.Equal(first.Errors, again.Errors);
+        Assert.All(again.Errors, e => Assert.EndsWith("Bad.json", e.File));
+    }
+
+    [Fact]
+    public void AClassRegisteredAfterAFailedReadIsFoundOnTheNextLoad()
+    {
+        using var dir = new TempContent().Scene("S", """{ "name": "Late", "components": [ { "type": "LateComponent", "set": { "level": 4 } } ] }""");
+        var before = Assert.Throws<ContentException>(() => ContentTestKit.NewEngine(dir.Content()).Scenes.LoadImmediately("S"));
+        Assert.Contains("unknown component type 'LateComponent'", before.Message);
+
+        ComponentTypes.Register(typeof(LateComponent));
+        var e = ContentTestKit.NewEngine(dir.Content());
+        e.Scenes.LoadImmediately("S");
+
+        Assert.Equal(4, e.Get<LateComponent>("Late").level);
+    }
+}
