@@ -1,12 +1,13 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Realmwright.Platform;
 
 /// <summary>
 /// Typed setters for the component members that clips animate (found by name, so any component type
 /// that has a public float, colour or string field or property of that name can be animated), and
-/// invokers for clip events. Each is compiled once per type and member, so applying a clip every
+/// invokers for clip events. Each is a small method emitted once per type and member for the whole run
+/// (no expression compiler: a scene's first animated frame stays short), so applying a clip every
 /// frame neither boxes nor allocates.
 /// </summary>
 internal static class AnimatedMembers
@@ -15,6 +16,7 @@ internal static class AnimatedMembers
     private static readonly Dictionary<(Type, string, int), Action<Component, float>?> Channels = new();
     private static readonly Dictionary<(Type, string), Action<Component, string>?> Strings = new();
     private static readonly object Gate = new();
+    private static readonly string[] ChannelNames = { nameof(Color.r), nameof(Color.g), nameof(Color.b), nameof(Color.a) };
 
     public static Action<Component, float>? FloatSetter(Type type, string member)
     {
@@ -43,23 +45,27 @@ internal static class AnimatedMembers
         {
             if (Channels.TryGetValue((type, member, channel), out var setter)) return setter;
             setter = null;
-            if (FindMember(type, member, typeof(Color)) is { } m)
+            var ctor = typeof(Color).GetConstructor(new[] { typeof(float), typeof(float), typeof(float), typeof(float) });
+            if (FindMember(type, member, typeof(Color)) is { } m && ctor is not null && channel is >= 0 and < 4)
             {
-                var c = Expression.Parameter(typeof(Component), "c");
-                var v = Expression.Parameter(typeof(float), "v");
-                var access = Expression.MakeMemberAccess(Expression.Convert(c, type), m);
-                var old = Expression.Variable(typeof(Color), "old");
-                var args = new Expression[4];
-                string[] names = { nameof(Color.r), nameof(Color.g), nameof(Color.b), nameof(Color.a) };
-                for (int i = 0; i < 4; i++) args[i] = i == channel ? v : Expression.Property(old, names[i]);
-                var ctor = typeof(Color).GetConstructor(new[] { typeof(float), typeof(float), typeof(float), typeof(float) });
-                if (ctor is not null)
+                var method = NewMethod($"set_{type.Name}_{member}_{ChannelNames[channel]}", typeof(float));
+                var il = method.GetILGenerator();
+                var old = il.DeclareLocal(typeof(Color));
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Dup);
+                Load(il, m);
+                il.Emit(OpCodes.Stloc, old);
+                for (int i = 0; i < 4; i++)
                 {
-                    var body = Expression.Block(typeof(void), new[] { old },
-                        Expression.Assign(old, access),
-                        Expression.Assign(access, Expression.New(ctor, args)));
-                    setter = Expression.Lambda<Action<Component, float>>(body, c, v).Compile();
+                    if (i == channel) { il.Emit(OpCodes.Ldarg_1); continue; }
+                    il.Emit(OpCodes.Ldloca, old);
+                    il.Emit(OpCodes.Call, typeof(Color).GetProperty(ChannelNames[i])!.GetGetMethod()!);
                 }
+                il.Emit(OpCodes.Newobj, ctor);
+                Store(il, m);
+                il.Emit(OpCodes.Ret);
+                setter = method.CreateDelegate<Action<Component, float>>();
             }
             Channels[(type, member, channel)] = setter;
             return setter;
@@ -69,10 +75,30 @@ internal static class AnimatedMembers
     private static Action<Component, T>? BuildSetter<T>(Type type, string member)
     {
         if (FindMember(type, member, typeof(T)) is not { } m) return null;
-        var c = Expression.Parameter(typeof(Component), "c");
-        var v = Expression.Parameter(typeof(T), "v");
-        var body = Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(c, type), m), v);
-        return Expression.Lambda<Action<Component, T>>(Expression.Block(typeof(void), body), c, v).Compile();
+        var method = NewMethod($"set_{type.Name}_{member}", typeof(T));
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldarg_1);
+        Store(il, m);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, T>>();
+    }
+
+    // (Component c[, T value]) => ...; skipping visibility, as a test's private component may be animated too.
+    private static DynamicMethod NewMethod(string name, Type? value) =>
+        new(name, typeof(void), value is null ? new[] { typeof(Component) } : new[] { typeof(Component), value }, typeof(AnimatedMembers).Module, skipVisibility: true);
+
+    private static void Load(ILGenerator il, MemberInfo m)
+    {
+        if (m is FieldInfo f) il.Emit(OpCodes.Ldfld, f);
+        else il.Emit(OpCodes.Callvirt, ((PropertyInfo)m).GetGetMethod()!);
+    }
+
+    private static void Store(ILGenerator il, MemberInfo m)
+    {
+        if (m is FieldInfo f) il.Emit(OpCodes.Stfld, f);
+        else il.Emit(OpCodes.Callvirt, ((PropertyInfo)m).GetSetMethod()!);
     }
 
     /// <summary>A public instance field, or a property with a public getter and setter, of exactly that type.</summary>
@@ -105,10 +131,8 @@ internal static class AnimatedMembers
         }
     }
 
-    // Kept apart from the lookup: its lambdas capture, and a closure would be allocated on every call.
     private static Action<Component>? BuildInvoker(AnimatorController.ClipEvent ev, Type type)
     {
-        Action<Component>? invoker = null;
         var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .Where(m => m.Name == ev.Method && !m.IsGenericMethodDefinition && !m.IsSpecialName).ToArray();
         MethodInfo? chosen = null;
@@ -123,17 +147,22 @@ internal static class AnimatedMembers
             }
         }
         chosen ??= methods.FirstOrDefault(m => m.GetParameters().Length == 0);
-        if (chosen is not null)
+        if (chosen is null) return null;
+        var method = NewMethod($"{type.Name}_{chosen.Name}", null);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        switch (chosen.GetParameters().Length == 0 ? null : value)
         {
-            var c = Expression.Parameter(typeof(Component), "c");
-            var target = Expression.Convert(c, type);
-            var ps = chosen.GetParameters();
-            Expression call = ps.Length == 0
-                ? Expression.Call(target, chosen)
-                : Expression.Call(target, chosen, Expression.Constant(value, ps[0].ParameterType));
-            invoker = Expression.Lambda<Action<Component>>(Expression.Block(typeof(void), call), c).Compile();
+            case int i: il.Emit(OpCodes.Ldc_I4, i); break;
+            case float f: il.Emit(OpCodes.Ldc_R4, f); break;
+            case double d: il.Emit(OpCodes.Ldc_R8, d); break;
+            case string text: il.Emit(OpCodes.Ldstr, text); break;
         }
-        return invoker;
+        il.Emit(OpCodes.Callvirt, chosen);
+        if (chosen.ReturnType != typeof(void)) il.Emit(OpCodes.Pop);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component>>();
     }
 
     private static object? Convert(object arg, Type to) => arg switch

@@ -4,7 +4,7 @@ using static Realmwright.Platform.AnimatorController;
 namespace Realmwright.Platform;
 
 /// <summary>
-/// Loads animator controllers by name from content/animators/&lt;name&gt;.json and caches them.
+/// Loads animator controllers by name from content/animators/&lt;name&gt;.json, each file once per run.
 /// The format (every field not marked optional is required; unknown fields are errors):
 /// <code>
 /// { "parameters": [ { "name": "Go", "type": "trigger" }, { "name": "Walk", "type": "bool", "default": false },
@@ -38,6 +38,10 @@ public sealed class ControllerLibrary
     private static readonly string[] SpriteKeys = { "path", "property", "frames" };
     private static readonly string[] EventKeys = { "time", "method", "arg" };
 
+    // By file, for the whole run: content does not change while the game runs, and every engine that
+    // reads a controller shares it, with the clip-event calls it has compiled.
+    private static readonly Dictionary<string, AnimatorController> ByFile = new(StringComparer.Ordinal);
+
     private readonly Content _content;
     private readonly Dictionary<string, AnimatorController> _cache = new(StringComparer.Ordinal);
 
@@ -64,10 +68,18 @@ public sealed class ControllerLibrary
         var file = _content.FindFile("animators", name + ".json")
                    ?? throw new ContentException($"animators/{name}.json", "$",
                        $"no animator controller \"{name}\" in {string.Join(", ", _content.Roots)}");
-        var r = new ContentJson(file);
-        using var doc = r.Load();
-        var controller = doc is null ? null : Read(name, doc.RootElement, r);
-        r.ThrowIfAny();
+        AnimatorController? controller;
+        lock (ByFile)
+        {
+            if (!ByFile.TryGetValue(file, out controller))
+            {
+                var r = new ContentJson(file);
+                using var doc = r.Load();
+                controller = doc is null ? null : Read(name, doc.RootElement, r);
+                r.ThrowIfAny();
+                ByFile[file] = controller!;
+            }
+        }
         _cache[name] = controller!;
         return controller!;
     }

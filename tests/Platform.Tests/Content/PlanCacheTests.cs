@@ -79,4 +79,32 @@ public class PlanCacheTests
 
         Assert.Equal(4, e.Get<LateComponent>("Late").level);
     }
+
+    [Fact]
+    public void EnginesShareAControllerAndTheCallsItsClipEventsMake()
+    {
+        using var dir = new TempContent()
+            .File("animators/Tick.json", """
+                { "states": [ { "name": "Run", "clip": "Run" } ],
+                  "clips": [ { "name": "Run", "length": 1, "loop": true, "events": [
+                    { "time": 0, "method": "Ping" }, { "time": 0, "method": "Add", "arg": 2 },
+                    { "time": 0, "method": "Scale", "arg": 3 }, { "time": 0, "method": "Say", "arg": "hi" } ] } ] }
+                """)
+            .Scene("S", """{ "name": "P", "animator": { "controller": "Tick" }, "components": [ { "type": "FxProbe" } ] }""");
+        var engines = new[] { ContentTestKit.NewEngine(dir.Content()), ContentTestKit.NewEngine(dir.Content()) };
+        foreach (var e in engines)
+        {
+            e.MakeCurrent();
+            e.Scenes.LoadImmediately("S");
+            e.Frame();
+        }
+
+        Assert.Same(engines[0].Animation.Controllers.Get("Tick"), engines[1].Animation.Controllers.Get("Tick"));
+        foreach (var e in engines)
+        {
+            var probe = e.Get<FxProbe>("P");
+            // Ping and Add(2) each count; the int argument reaches a float parameter as 3.
+            Assert.Equal((3, 3f, "hi"), (probe.calls, probe.lastNumber, probe.lastArg));
+        }
+    }
 }
