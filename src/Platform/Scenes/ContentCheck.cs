@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Realmwright.Platform;
 
 /// <summary>
-/// Checks all content of a run: reads and builds every scene and one-root template of every content root (into
+/// Checks all content of a run: reads and builds every scene and template of every content root (into
 /// a throwaway engine, without going live, so no component code beyond constructors and setters runs),
 /// then resolves the names that fields marked [SpriteRef], [ClipRef], [SceneRef] and [AnimatorRef] hold,
 /// including values left at their defaults. Returns every problem; extra passes may add theirs.
@@ -32,9 +32,10 @@ public static class ContentCheck
                 {
                     if (reader.GetTemplate(name) is not { } plan) return;
                     errors.AddRange(plan.Errors);
-                    // A fragment's paths resolve at a scene's root, so it is built within each scene that adds it.
-                    if (plan.IsFragment) return;
-                    if (plan.Root is null) errors.Add(new ContentError(file, "$", "template has no root object"));
+                    // A fragment is built within each scene that adds it, and on its own: then the paths into its
+                    // own objects, its bindings and the assets it names must resolve even where no scene adds it.
+                    if (plan.IsFragment) SceneBuilder.BuildFragmentAlone(plan, ctx);
+                    else if (plan.Root is null) errors.Add(new ContentError(file, "$", "template has no root object"));
                     else SceneBuilder.BuildTemplate(plan, ctx, null, null);
                 });
             errors.AddRange(AssetChecks.All(content));

@@ -28,14 +28,15 @@ internal sealed class ContentRefs(Content content, Func<IEnumerable<string>>? sp
                 bool set = b.Fields.TryGetValue(member.Name, out var where);
                 var (file, path, entryPath) = set ? where : (b.File, b.JsonPath, null);
                 var note = set ? "" : $" (default value of {b.Component.GetType().Name}.{member.Name})";
-                if (value is string s) CheckName(kind, s, file, path, note, errors);
+                var owner = (file, b.Component.gameObject.transform.Path);
+                if (value is string s) CheckName(kind, s, owner, path, note, errors);
                 else if (value is IEnumerable list)
                 {
                     int i = 0;
                     foreach (var item in list)
                     {
                         var at = !set ? path : entryPath is null ? $"{path}[{i}]" : string.Format(CultureInfo.InvariantCulture, entryPath, i);
-                        if (item is string name) CheckName(kind, name, file, at, note, errors);
+                        if (item is string name) CheckName(kind, name, owner, at, note, errors);
                         i++;
                     }
                 }
@@ -43,7 +44,7 @@ internal sealed class ContentRefs(Content content, Func<IEnumerable<string>>? sp
         }
     }
 
-    private void CheckName(Kind kind, string name, string file, string path, string note, ErrorList errors)
+    private void CheckName(Kind kind, string name, (string File, string Object) where, string path, string note, ErrorList errors)
     {
         if (name.Length == 0) return; // none chosen
         bool ok = kind switch
@@ -62,7 +63,7 @@ internal sealed class ContentRefs(Content content, Func<IEnumerable<string>>? sp
             Kind.Scene => "scene (no scenes/" + name + ".json)",
             _ => "animator (no animators/" + name + ".json)",
         };
-        errors.Add(new ContentError(file, path, $"unknown {what}: '{name}'{note}"));
+        errors.Add(new ContentError(where.File, path, $"unknown {what}: '{name}'{note}", where.Object));
     }
 
     private HashSet<string> SpriteNames()

@@ -8,11 +8,12 @@ namespace Realmwright.Platform;
 /// </summary>
 internal sealed class Scope
 {
-    private Scope(string file, List<Transform>? sceneRoots, string where)
+    private Scope(string file, List<Transform>? sceneRoots, string where, bool alone)
     {
         File = file;
         SceneRoots = sceneRoots;
         Where = where;
+        Alone = alone;
     }
 
     public string File { get; }
@@ -22,16 +23,32 @@ internal sealed class Scope
     /// <summary>Added to messages of a file that is read as part of another (" (in scene Dominion1)").</summary>
     public string Where { get; }
 
-    public static Scope ForScene(string file, string sceneName) => new(file, new List<Transform>(), $" (in scene {sceneName})");
-    public static Scope ForTemplate(string file) => new(file, null, "");
+    /// <summary>
+    /// A fragment built with no scene around it (the content check): a path to an object it does not have
+    /// is the adding scene's to supply, so only paths into its own objects must resolve.
+    /// </summary>
+    public bool Alone { get; }
+
+    public static Scope ForScene(string file, string sceneName) => new(file, new List<Transform>(), $" (in scene {sceneName})", false);
+    public static Scope ForTemplate(string file) => new(file, null, "", false);
+    public static Scope ForFragmentAlone(string file, string templateName) => new(file, new List<Transform>(), $" (in template {templateName})", true);
 
     /// <summary>A fragment's objects stand at the scene root, so its paths resolve there as the scene's own do.</summary>
-    public Scope ForFragment(string file) => new(file, SceneRoots, Where);
+    public Scope ForFragment(string file) => new(file, SceneRoots, Where, Alone);
 
     public Transform? Resolve(string path)
     {
         if (SceneRoots is null) return Root is null ? null : SceneBuilder.Walk(Root, path);
         return SceneBuilder.FindFromRoots(SceneRoots, path);
+    }
+
+    /// <summary>True when a fragment standing alone has no object the path starts from (the scene supplies it).</summary>
+    public bool LeadsOutside(string path)
+    {
+        if (!Alone || SceneRoots is null) return false;
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        return !SceneRoots.Exists(r => r.gameObject.name == first);
     }
 }
 
@@ -56,7 +73,11 @@ internal sealed class BuildContext(Engine engine, bool record)
     public void Error(string file, string jsonPath, string message) => Errors.Add(new ContentError(file, jsonPath, message));
 
     public void Error(Scope scope, string jsonPath, string message) =>
-        Errors.Add(new ContentError(scope.File, jsonPath, scope.SceneRoots is not null && scope.File != SceneFile ? message + scope.Where : message));
+        Errors.Add(new ContentError(scope.File, jsonPath, scope.SceneRoots is not null && scope.File != SceneFile ? message + scope.Where : message,
+            Target is { IsDead: false } t ? t.transform.Path : null));
+
+    /// <summary>The object whose field is being assigned, named by the errors found meanwhile.</summary>
+    public GameObject? Target { get; set; }
 
     /// <summary>The scene file being built, if any; messages from fragments it uses name the scene too.</summary>
     public string? SceneFile { get; set; }
@@ -127,6 +148,22 @@ internal static class SceneBuilder
     public static List<GameObject> BuildScene(ScenePlan plan, BuildContext ctx)
     {
         var scope = Scope.ForScene(plan.File, plan.Name);
+        ctx.SceneFile = plan.File;
+        var roots = new List<GameObject>();
+        foreach (var rootPlan in plan.Roots) BuildTop(rootPlan, scope, ctx, roots, null);
+        scope.SceneRoots?.AddRange(roots.Select(r => r.transform));
+        AssignAll(ctx);
+        ctx.SceneFile = null;
+        return roots;
+    }
+
+    /// <summary>
+    /// A fragment on its own, as if it were a whole scene: its paths into its own objects must resolve,
+    /// while those to objects it does not have are left to the scenes that add it.
+    /// </summary>
+    public static List<GameObject> BuildFragmentAlone(TemplatePlan plan, BuildContext ctx)
+    {
+        var scope = Scope.ForFragmentAlone(plan.File, plan.Name);
         ctx.SceneFile = plan.File;
         var roots = new List<GameObject>();
         foreach (var rootPlan in plan.Roots) BuildTop(rootPlan, scope, ctx, roots, null);
@@ -232,7 +269,10 @@ internal static class SceneBuilder
                 }
             }
             if (target is null) continue;
-            if (!a.Field.Value.TryBuild(ctx, a.Scope, out var value)) continue;
+            ctx.Target = target.gameObject;
+            bool built = a.Field.Value.TryBuild(ctx, a.Scope, out var value);
+            ctx.Target = null;
+            if (!built) continue;
             a.Field.Member.Set(target, value);
             ctx.RecordField(target, a.Field.Member.Name, a.Field.File ?? a.Scope.File, a.Field.JsonPath, a.Field.EntryPath);
         }

@@ -244,7 +244,11 @@ internal sealed class PathSpec(string path, Type type, string jsonPath) : ValueS
     {
         value = null;
         var t = scope.Resolve(path);
-        if (t is null) { ctx.Error(scope, jsonPath, $"unresolved path '{path}'"); return false; }
+        if (t is null)
+        {
+            if (!scope.LeadsOutside(path)) ctx.Error(scope, jsonPath, $"unresolved path '{path}'");
+            return false;
+        }
         if (type == typeof(Transform)) value = t;
         else if (type == typeof(GameObject)) value = t.gameObject;
         else
@@ -263,7 +267,11 @@ internal sealed class BindingSpec(BindingPlan plan, string jsonPath) : ValueSpec
         var b = new Binding(plan.Text);
         value = b;
         var t = scope.Resolve(plan.ObjectPath);
-        if (t is null) { ctx.Error(scope, jsonPath, $"binding '{plan.Text}': unresolved path '{plan.ObjectPath}'"); return false; }
+        if (t is null)
+        {
+            if (!scope.LeadsOutside(plan.ObjectPath)) ctx.Error(scope, jsonPath, $"binding '{plan.Text}': unresolved path '{plan.ObjectPath}'");
+            return false;
+        }
         if (!plan.Bind(b, t.gameObject, out var error)) { ctx.Error(scope, jsonPath, error); return false; }
         return true;
     }
