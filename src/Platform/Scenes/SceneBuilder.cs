@@ -145,28 +145,21 @@ internal static class SceneBuilder
         return null;
     }
 
-    public static List<GameObject> BuildScene(ScenePlan plan, BuildContext ctx)
-    {
-        var scope = Scope.ForScene(plan.File, plan.Name);
-        ctx.SceneFile = plan.File;
-        var roots = new List<GameObject>();
-        foreach (var rootPlan in plan.Roots) BuildTop(rootPlan, scope, ctx, roots, null);
-        scope.SceneRoots?.AddRange(roots.Select(r => r.transform));
-        AssignAll(ctx);
-        ctx.SceneFile = null;
-        return roots;
-    }
+    public static List<GameObject> BuildScene(ScenePlan plan, BuildContext ctx) =>
+        BuildAtRoot(plan.Roots, Scope.ForScene(plan.File, plan.Name), ctx);
 
     /// <summary>
     /// A fragment on its own, as if it were a whole scene: its paths into its own objects must resolve,
     /// while those to objects it does not have are left to the scenes that add it.
     /// </summary>
-    public static List<GameObject> BuildFragmentAlone(TemplatePlan plan, BuildContext ctx)
+    public static List<GameObject> BuildFragmentAlone(TemplatePlan plan, BuildContext ctx) =>
+        BuildAtRoot(plan.Roots, Scope.ForFragmentAlone(plan.File, plan.Name), ctx);
+
+    private static List<GameObject> BuildAtRoot(List<ObjectPlan> plans, Scope scope, BuildContext ctx)
     {
-        var scope = Scope.ForFragmentAlone(plan.File, plan.Name);
-        ctx.SceneFile = plan.File;
+        ctx.SceneFile = scope.File;
         var roots = new List<GameObject>();
-        foreach (var rootPlan in plan.Roots) BuildTop(rootPlan, scope, ctx, roots, null);
+        foreach (var rootPlan in plans) BuildTop(rootPlan, scope, ctx, roots, null);
         scope.SceneRoots?.AddRange(roots.Select(r => r.transform));
         AssignAll(ctx);
         ctx.SceneFile = null;
