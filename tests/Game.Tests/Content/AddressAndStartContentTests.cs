@@ -41,34 +41,30 @@ public class AddressAndStartContentTests
     [Fact]
     public void OnlyTheTitleCarriesTheStorePageAndItIsHttps()
     {
-        var carriers = new List<string>();
-        foreach (var file in TestGame.ContentSceneFiles)
+        var carriers = EveryScene.Breaches(s =>
         {
-            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
-            foreach (var gm in g.Engine.ComponentsOf<GameManager>())
-                if (gm.StorePageUrl.Length > 0) carriers.Add($"{g.SceneName}: {gm.StorePageUrl}");
-        }
+            foreach (var gm in s.All<GameManager>())
+                if (gm.StorePageUrl.Length > 0) s.Fail(gm, gm.StorePageUrl);
+        });
         var title = Assert.Single(carriers);
-        Assert.StartsWith("Opening: https://", title);
-        Assert.True(GameManager.IsStorePage(title["Opening: ".Length..]));
+        Assert.Equal("Opening", title.Scene);
+        Assert.StartsWith("https://", title.Message);
+        Assert.True(GameManager.IsStorePage(title.Message));
     }
 
     [Fact]
     public void EveryWalkingHeroStartsInsideHisScenesBounds()
     {
-        var bad = new List<string>();
         int heroes = 0;
-        foreach (var file in TestGame.ContentSceneFiles)
+        EveryScene.Keep(s =>
         {
-            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
-            foreach (var hero in g.Engine.ComponentsOf<PlayerManager>().Where(p => p.State == 0))
+            foreach (var hero in s.All<PlayerManager>().Where(p => p.State == 0))
             {
                 heroes++;
-                if (!PlayerManager.InsideBounds(hero.SceneStart.X, hero.SceneStart.Y)) bad.Add($"{g.SceneName}: {hero.SceneStart}");
+                s.Expect(PlayerManager.InsideBounds(hero.SceneStart.X, hero.SceneStart.Y), hero, $"starts at {hero.SceneStart}, outside the bounds");
             }
-        }
+        });
         Assert.True(heroes >= 7, $"only {heroes} walking heroes");
-        Assert.Empty(bad);
     }
 
     public static TheoryData<string, bool> Addresses => new()

@@ -7,12 +7,6 @@ namespace Realmwright.Game.Tests.ContentRules;
 /// <summary>Map exits and story-event exits in the game's content: numbers, destinations, wiring and arrival places.</summary>
 public class ExitContentTests
 {
-    private static IEnumerable<TestGame> EveryScene()
-    {
-        foreach (var file in TestGame.ContentSceneFiles)
-            yield return TestGame.Start(Path.GetFileNameWithoutExtension(file));
-    }
-
     private static readonly Content GameContent = new(TestGame.ContentFolder);
 
     // Through the index, as the game finds scenes: a path that happens to reach a file is no scene name.
@@ -21,47 +15,44 @@ public class ExitContentTests
     private sealed record Arrival(string From, string Scene, float X, float Y);
 
     /// <summary>Every exit of every scene, checked, with the places they lead to.</summary>
-    private static (List<string> Bad, List<Arrival> Arrivals, HashSet<(string, string)> Links) Survey()
+    private static (List<Breach> Bad, List<Arrival> Arrivals, HashSet<(string, string)> Links) Survey()
     {
-        var bad = new List<string>();
         var arrivals = new List<Arrival>();
         var links = new HashSet<(string, string)>();
-        foreach (var g in EveryScene())
+        var bad = EveryScene.Breaches(s =>
         {
-            var s = g.SceneName;
-            var entry = g.Engine.ComponentsOf<SceneChangeData>().FirstOrDefault();
-            foreach (var exit in g.Engine.ComponentsOf<MapChangePointNumbering>())
+            var entry = s.All<SceneChangeData>().FirstOrDefault();
+            foreach (var exit in s.All<MapChangePointNumbering>())
             {
-                var at = $"{s}/{exit.gameObject.transform.Path}";
-                if (entry is null || entry.EventOn != 0) { bad.Add($"{at}: an exit in a scene without map entry"); continue; }
-                if (entry.NMSMax > 5) bad.Add($"{s}: NMSMax {entry.NMSMax} is above 5");
-                if (exit.Point < 0 || exit.Point >= entry.NMSMax) { bad.Add($"{at}: Point {exit.Point} is not below NMSMax {entry.NMSMax}"); continue; }
+                var at = $"{s.Scene}/{exit.gameObject.transform.Path}";
+                if (entry is null || entry.EventOn != 0) { s.Fail(exit, "an exit in a scene without map entry"); continue; }
+                if (entry.NMSMax > 5) s.Fail(entry, $"NMSMax {entry.NMSMax} is above 5");
+                if (exit.Point < 0 || exit.Point >= entry.NMSMax) { s.Fail(exit, $"Point {exit.Point} is not below NMSMax {entry.NMSMax}"); continue; }
                 var to = exit.Point < entry.NextMapScene.Count ? entry.NextMapScene[exit.Point] : "";
-                if (!SceneExists(to)) bad.Add($"{at}: leads to '{to}', no scene");
-                if (exit.GetComponent<Collider2D>() is not { isTrigger: true }) bad.Add($"{at}: no trigger area");
-                if (exit.HeroDir is < 0 or > 3) bad.Add($"{at}: facing {exit.HeroDir}");
-                if (exit.Data != entry.Data) bad.Add($"{at}: Data is not the data object");
+                s.Expect(SceneExists(to), exit, $"leads to '{to}', no scene");
+                s.Expect(exit.GetComponent<Collider2D>() is { isTrigger: true }, exit, "no trigger area");
+                s.Expect(exit.HeroDir is >= 0 and <= 3, exit, $"facing {exit.HeroDir}");
+                s.Expect(exit.Data == entry.Data, exit, "Data is not the data object");
                 arrivals.Add(new Arrival(at, to, exit.NextPlayerPosX, exit.NextPlayerPosY));
-                links.Add((s, to));
+                links.Add((s.Scene, to));
             }
-            foreach (var maps in g.Engine.ComponentsOf<NextMapData>())
+            foreach (var maps in s.All<NextMapData>())
             {
                 var d = maps.NextMapDisp;
-                if (!g.Engine.ComponentsOf<MapChangePointNumbering>().Any()) continue;
-                if (d.Count != 4 || d.Skip(1).Any(o => o?.GetComponent<Label>() is null) || d[0] is null || d[0]!.activeSelf)
-                    bad.Add($"{s}: NextMapDisp needs a hidden dialog, then its message, Yes and No labels");
-                if (maps.Player?.GetComponent<PlayerManager>() is null) bad.Add($"{s}: NextMapData.Player has no PlayerManager");
-                if (maps.Camera?.GetComponent<Loading>() is null) bad.Add($"{s}: NextMapData.Camera has no Loading");
+                if (!s.All<MapChangePointNumbering>().Any()) continue;
+                s.Expect(d.Count == 4 && !d.Skip(1).Any(o => o?.GetComponent<Label>() is null) && d[0] is { activeSelf: false }, maps,
+                    "NextMapDisp needs a hidden dialog, then its message, Yes and No labels");
+                s.Expect(maps.Player?.GetComponent<PlayerManager>() is not null, maps, "NextMapData.Player has no PlayerManager");
+                s.Expect(maps.Camera?.GetComponent<Loading>() is not null, maps, "NextMapData.Camera has no Loading");
             }
-            foreach (var access in g.Engine.ComponentsOf<NextSceneAccess>())
+            foreach (var access in s.All<NextSceneAccess>())
             {
                 if (access.NextPlayerExistence < 1) continue;
-                var at = $"{s}/{access.gameObject.transform.Path}";
-                if (access.GetComponent<PlayerManager>() is not { State: not 0 }) bad.Add($"{at}: sets the hero's place but carries no inert PlayerManager");
-                if (access.Camera?.GetComponent<LoadingStoryToMap>() is null) bad.Add($"{at}: Camera has no LoadingStoryToMap");
-                arrivals.Add(new Arrival(at, access.NextSceneName, access.NextHeroPositionX, access.NextHeroPositionY));
+                s.Expect(access.GetComponent<PlayerManager>() is { State: not 0 }, access, "sets the hero's place but carries no inert PlayerManager");
+                s.Expect(access.Camera?.GetComponent<LoadingStoryToMap>() is not null, access, "Camera has no LoadingStoryToMap");
+                arrivals.Add(new Arrival($"{s.Scene}/{access.gameObject.transform.Path}", access.NextSceneName, access.NextHeroPositionX, access.NextHeroPositionY));
             }
-        }
+        });
         return (bad, arrivals, links);
     }
 
@@ -70,8 +61,8 @@ public class ExitContentTests
     {
         var (bad, arrivals, links) = Survey();
         foreach (var (from, to) in links)
-            if (!links.Contains((to, from))) bad.Add($"{from} leads to {to}, but {to} has no exit back");
-        Assert.Empty(bad);
+            if (!links.Contains((to, from))) bad.Add(new Breach(from, "", $"leads to {to}, but {to} has no exit back"));
+        EveryScene.AssertNone(bad);
         Assert.Equal([("Dominion0", "Field0"), ("Field0", "Dominion0"), ("Field0", "Port0"), ("Port0", "Field0")], links.Order().ToArray());
         Assert.Contains(arrivals, a => a.From.StartsWith("Event0", StringComparison.Ordinal));
     }
@@ -80,7 +71,7 @@ public class ExitContentTests
     [Fact]
     public void EveryArrivalPlaceLiesOutsideTheDestinationsExits()
     {
-        var bad = new List<string>();
+        var bad = new List<Breach>();
         foreach (var a in Survey().Arrivals)
         {
             var store = new MemoryStore();
@@ -90,10 +81,10 @@ public class ExitContentTests
             g.Frames(2);
             var hero = g.Engine.ComponentsOf<PlayerManager>().FirstOrDefault(p => p.State == 0);
             var at = hero?.transform.position;
-            if (at is null || at.Value.X != a.X || at.Value.Y != a.Y) bad.Add($"{a.From}: the hero does not stand at ({a.X}, {a.Y}) in {a.Scene}");
+            if (at is null || at.Value.X != a.X || at.Value.Y != a.Y) bad.Add(new Breach(a.Scene, hero?.transform.Path ?? "", $"the hero does not stand at ({a.X}, {a.Y}), where {a.From} puts him"));
             foreach (var maps in g.Engine.ComponentsOf<NextMapData>())
-                if (ScreenObjects.At(maps.NextMapDisp, 0)?.activeSelf == true) bad.Add($"{a.From}: ({a.X}, {a.Y}) in {a.Scene} stands in an exit");
+                if (ScreenObjects.At(maps.NextMapDisp, 0)?.activeSelf == true) bad.Add(new Breach(a.Scene, "", $"({a.X}, {a.Y}), where {a.From} puts the hero, stands in an exit"));
         }
-        Assert.Empty(bad);
+        EveryScene.AssertNone(bad);
     }
 }

@@ -1,8 +1,7 @@
 using System.Collections;
-using Realmwright.Testing;
 using Xunit;
 
-namespace Realmwright.Game.Tests.Items;
+namespace Realmwright.Game.Tests.ContentRules;
 
 /// <summary>The item catalogue every scene's data object carries, against what the item rules expect of it.</summary>
 public class ItemCatalogueContentTests
@@ -19,15 +18,6 @@ public class ItemCatalogueContentTests
 
     private static readonly int[] RepairedItems = [19, 146, 153, 289, 290, 291, 317, 336];
     private static readonly int[] Tools = [271, 272, 273, 274, 275, 276, 277, 278, 279, 282, 283, 284];
-
-    private static IEnumerable<(string Scene, ItemData Items)> SceneCatalogues()
-    {
-        foreach (var file in TestGame.ContentSceneFiles)
-        {
-            var game = TestGame.Start(Path.GetFileNameWithoutExtension(file));
-            foreach (var items in game.Engine.ComponentsOf<ItemData>()) yield return (game.SceneName, items);
-        }
-    }
 
     private static List<string> Problems(ItemData c)
     {
@@ -79,14 +69,15 @@ public class ItemCatalogueContentTests
     [Fact]
     public void EverySceneCarriesACompleteCatalogue()
     {
-        var problems = new List<string>();
         int count = 0;
-        foreach (var (scene, items) in SceneCatalogues())
+        EveryScene.Keep(s =>
         {
-            count++;
-            problems.AddRange(Problems(items).Select(p => $"{scene}: {p}"));
-        }
+            foreach (var items in s.All<ItemData>())
+            {
+                count++;
+                foreach (var p in Problems(items)) s.Fail(items, p);
+            }
+        });
         Assert.True(count > 0, "no scene has an ItemData");
-        Assert.Empty(problems);
     }
 }

@@ -1,5 +1,3 @@
-using Realmwright.Platform;
-using Realmwright.Testing;
 using Xunit;
 
 namespace Realmwright.Game.Tests.ContentRules;
@@ -11,53 +9,46 @@ namespace Realmwright.Game.Tests.ContentRules;
 /// </summary>
 public class SavedListContentTests
 {
-    /// <summary>The breaches among the map scenes of a content folder (scenes with a scene entry), grouped by hero.</summary>
-    private static List<string> Breaches(Content content)
+    /// <summary>
+    /// The map scenes (those with a scene entry) whose data object holds a shorter integer list than another
+    /// scene of the same hero: each is a breach at its data object.
+    /// </summary>
+    private static List<Breach> Breaches(string? contentFolder = null)
     {
-        ComponentTypes.Register(GameAssembly.Assembly);
-        var byHero = new Dictionary<int, List<(string Scene, Dictionary<string, int> Lengths)>>();
-        foreach (var file in content.Files("scenes"))
+        var byHero = new Dictionary<int, List<(string Scene, string Data, Dictionary<string, int> Lengths)>>();
+        void Measure(SceneCheck s)
         {
-            var scene = Path.GetFileNameWithoutExtension(file);
-            var engine = new Engine(new EngineOptions { Content = content, Store = new MemoryStore() });
-            var roots = engine.Scenes.Reader.BuildScene(engine, scene);
-            var all = roots.SelectMany(Tree).ToList();
-            if (!all.Any(o => o.GetComponent<SceneChangeData>() is not null)) continue;
-            var data = all.FirstOrDefault(o => o.GetComponent<SaveManager>() is not null);
-            if (data?.GetComponent<ItemData>() is not { } items) continue;
+            if (!s.All<SceneChangeData>().Any()) return;
+            if (s.All<SaveManager>().FirstOrDefault()?.gameObject is not { } data || data.GetComponent<ItemData>() is not { } items) return;
             var lengths = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var c in data.Components)
                 foreach (var f in c.GetType().GetFields())
                     if (f.GetValue(c) is List<int> list) lengths[$"{c.GetType().Name}.{f.Name}"] = list.Count;
             if (!byHero.TryGetValue(items.HeroNo, out var group)) byHero[items.HeroNo] = group = new();
-            group.Add((scene, lengths));
+            group.Add((s.Scene, data.transform.Path, lengths));
         }
-        var bad = new List<string>();
+        if (contentFolder is null) EveryScene.Breaches(Measure);
+        else EveryScene.Breaches(contentFolder, Measure);
+
+        var bad = new List<Breach>();
         foreach (var (hero, group) in byHero.OrderBy(h => h.Key))
             foreach (var field in group.SelectMany(g => g.Lengths.Keys).Distinct().Order(StringComparer.Ordinal))
             {
-                var counts = group.Where(g => g.Lengths.ContainsKey(field)).Select(g => (g.Scene, N: g.Lengths[field])).ToList();
-                if (counts.Select(c => c.N).Distinct().Count() < 2) continue;
-                var where = counts.GroupBy(c => c.N).OrderBy(x => x.Key).Select(x => $"{x.Key} in {string.Join(", ", x.Select(c => c.Scene))}");
-                bad.Add($"hero {hero}, Data: {field} has {string.Join("; ", where)}");
+                var counts = group.Where(g => g.Lengths.ContainsKey(field)).Select(g => (g.Scene, g.Data, N: g.Lengths[field])).ToList();
+                int longest = counts.Max(c => c.N);
+                var full = string.Join(", ", counts.Where(c => c.N == longest).Select(c => c.Scene));
+                foreach (var (scene, data, n) in counts.Where(c => c.N < longest))
+                    bad.Add(new Breach(scene, data, $"{field} has {n} entries, {longest} in {full} (hero {hero})"));
             }
         return bad;
-    }
-
-    private static IEnumerable<GameObject> Tree(GameObject o)
-    {
-        yield return o;
-        for (int i = 0; i < o.transform.childCount; i++)
-            foreach (var d in Tree(o.transform.GetChild(i).gameObject)) yield return d;
     }
 
     [Fact]
     public void EveryMapSceneOfAHeroCarriesListsOfTheSameLengths()
     {
-        var content = new Content(TestGame.ContentFolder);
-        Assert.Empty(Breaches(content));
+        EveryScene.AssertNone(Breaches());
         // Hero 0 has its dominion, the field, the port and two story events: all are compared.
-        Assert.Contains(content.Files("scenes"), f => f.EndsWith("Port0.json", StringComparison.Ordinal));
+        Assert.Contains("Port0", EveryScene.Names);
     }
 
     [Fact]
@@ -71,9 +62,8 @@ public class SavedListContentTests
                 { "name": "Dominion9", "objects": [ { "template": "Dominion", "variants": { "Data": "Hero1Data" },
                   "set": { "Camera/Loading.GameOverReturnScene": "Dominion1", "Data/DominionData.LordRelation": [0, 0] } } ] }
                 """);
-            var bad = Breaches(new Content(dir, TestGame.ContentFolder));
-            var breach = Assert.Single(bad);
-            Assert.Equal("hero 1, Data: DominionData.LordRelation has 2 in Dominion9; 21 in Dominion1, Prologue1", breach);
+            var breach = Assert.Single(Breaches(dir));
+            Assert.Equal(new Breach("Dominion9", "Data", "DominionData.LordRelation has 2 entries, 21 in Dominion1, Prologue1 (hero 1)"), breach);
         }
         finally
         {

@@ -165,48 +165,4 @@ public class TriggerTests
 
     private static List<GameObject> AreasTagged(TestGame g, string tag) =>
         g.Engine.ComponentsOf<Collider2D>().Where(c => c.isTrigger && c.gameObject.tag == tag).Select(c => c.gameObject).ToList();
-
-    /// <summary>
-    /// Every scene with a walking hero: both button sets are filled up to the longest list the scene can
-    /// build and can slide; the clock retracts their first seven; each offered tag has an area.
-    /// </summary>
-    [Fact]
-    public void EveryWalkingHerosSceneHasItsButtonsAndAreas()
-    {
-        var bad = new List<string>();
-        int scenes = 0;
-        foreach (var file in TestGame.ContentSceneFiles)
-        {
-            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
-            var s = g.SceneName;
-            foreach (var c in g.Engine.ComponentsOf<PlayerCollider>())
-            {
-                scenes++;
-                int longest = c.SBAmount;
-                foreach (var (set, name) in new[] { (c.SB0, "SB0"), (c.SB1, "SB1") })
-                {
-                    if (set.Count < longest) bad.Add($"{s}: {name} has {set.Count} buttons for {longest} tags");
-                    for (int i = 0; i < set.Count; i++)
-                    {
-                        var anim = set[i]?.GetComponent<Animator>();
-                        if (set[i]?.GetComponent<StartButtonAction>() is null || anim?.runtimeController?.Clips.Any(k => k.Name == "StartButtonStay") != true)
-                            bad.Add($"{s}: {name}[{i}] is no sliding context button");
-                    }
-                }
-                if (c.MoveStartButton.Count != 2 || c.MoveStartButton.Any(m => m is null) || c.MB0 is null || c.MB1 is null || c.MB2 is null || c.PopUpMenu is null || c.Data?.GetComponent<SoundData>() is null)
-                    bad.Add($"{s}: the controls, pop-up or data object are not wired");
-                if (c.MB2?.GetComponent<Joystick>() is not { radius: 80f } || c.transform.parent?.gameObject.GetComponent<PlayerManager>()?.JoyS != c.MB2.GetComponent<Joystick>())
-                    bad.Add($"{s}: the layout-2 stick is not the hero's");
-                if (c.gameObject.tag != "Player") bad.Add($"{s}: the hero's trigger object is not tagged Player");
-                foreach (var tag in c.SBtag)
-                    if (AreasTagged(g, tag).Count == 0) bad.Add($"{s}: no area tagged {tag}");
-                var clock = g.Get<DayTimeManager>("Data");
-                var expected = c.SB0.Take(7).Concat(c.SB1.Take(7)).Select(b => b?.GetComponent<Animator>()).ToList();
-                if (!clock.ActionIconAnim.SequenceEqual(expected)) bad.Add($"{s}: the clock's context buttons are not SB0[0..6] and SB1[0..6]");
-                if (g.Get<SettingManager>("Data").Player != c.gameObject) bad.Add($"{s}: the settings do not know the hero");
-            }
-        }
-        Assert.True(scenes >= 8, $"only {scenes} scenes with a walking hero");
-        Assert.Empty(bad);
-    }
 }

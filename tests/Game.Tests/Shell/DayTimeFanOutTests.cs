@@ -60,26 +60,4 @@ public class DayTimeFanOutTests
         // A due item of another scene goes on counting below 0 until its scene is entered.
         Assert.Equal("2,0,-1,", g.Store.GetString("KFIRD"));
     }
-
-    /// <summary>No frame may carry the time across a whole band, so every band's first frame is seen.</summary>
-    [Fact]
-    public void EverySceneClockHasTenThresholdsAFrameApartAtLeast()
-    {
-        var problems = new List<string>();
-        int clocks = 0;
-        foreach (var file in TestGame.ContentSceneFiles)
-        {
-            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
-            foreach (var clock in g.Engine.ComponentsOf<DayTimeManager>())
-            {
-                clocks++;
-                var t = clock.DayTime;
-                if (t.Count != 10) problems.Add($"{g.SceneName}: {t.Count} thresholds");
-                for (int k = 1; k < t.Count; k++)
-                    if (t[k] - t[k - 1] < Time.deltaTime) problems.Add($"{g.SceneName}: DayTime[{k}] = {t[k]} after {t[k - 1]}");
-            }
-        }
-        Assert.True(clocks >= 7, $"only {clocks} clocks found");
-        Assert.Empty(problems);
-    }
 }

@@ -273,22 +273,3 @@ public class LeaveByClosingTests
         Assert.Equal("Event0", g.Store.GetString("KPlayScene"));
     }
 }
-
-public class EventDataContentTests
-{
-    [Fact]
-    public void EveryStoryEventSceneTellsItsGameManagerSo()
-    {
-        var bad = new List<string>();
-        foreach (var file in TestGame.ContentSceneFiles)
-        {
-            var g = TestGame.Start(Path.GetFileNameWithoutExtension(file));
-            foreach (var entry in g.Engine.ComponentsOf<SceneChangeData>())
-            {
-                var game = entry.Data?.GetComponent<GameManager>();
-                if (entry.EventOn == 1 && game is not null && !game.EventData) bad.Add(g.SceneName);
-            }
-        }
-        Assert.Empty(bad);
-    }
-}
