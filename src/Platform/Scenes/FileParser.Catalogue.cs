@@ -169,21 +169,12 @@ internal sealed partial class FileParser
                 continue;
             }
             if (column is null) continue; // a column for another component type
-            var cell = Plain(p.Value, column.Element)
+            // The common cells read without building their paths and messages, which only a wrong cell needs.
+            var cell = Plain(p.Value, ValueShape.Of(column.Element))
                        ?? Convert(p.Value, column.Element, column.ElementNull, Key(at, key), $"{entry}: {type.Name}.{column.Slot.Name}", topLevel: false);
             if (cell is not null) cells[key][index] = cell;
         }
         return id;
-    }
-
-    // The common cells, read without building their paths and messages (which only a wrong cell needs).
-    private static ConstSpec? Plain(JsonElement value, Type element)
-    {
-        if (element == typeof(int)) return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) ? new ConstSpec(i) : null;
-        if (element == typeof(string)) return value.ValueKind == JsonValueKind.String ? new ConstSpec(value.GetString()) : null;
-        if (element == typeof(float)) return value.ValueKind == JsonValueKind.Number ? new ConstSpec((float)value.GetDouble()) : null;
-        if (element == typeof(bool)) return value.ValueKind is JsonValueKind.True or JsonValueKind.False ? new ConstSpec(value.GetBoolean()) : null;
-        return null;
     }
 
     /// <summary>Entries stand in id order from 0: each id once, none left out.</summary>

@@ -343,80 +343,138 @@ internal sealed partial class FileParser(SceneReader reader, string file, ErrorL
 
     // ---- values ----
 
-    private ValueSpec? Convert(JsonElement el, Type type, NullabilityInfo? nullInfo, string at, string what, bool topLevel)
+    private ValueSpec? Convert(JsonElement el, Type type, NullabilityInfo? nullInfo, string at, string what, bool topLevel) =>
+        Convert(el, ValueShape.Of(type), nullInfo, at, what, topLevel);
+
+    private ValueSpec? Convert(JsonElement el, ValueShape shape, NullabilityInfo? nullInfo, string at, string what, bool topLevel)
     {
-        var underlying = Nullable.GetUnderlyingType(type);
+        var type = shape.Type;
         if (el.ValueKind == JsonValueKind.Null)
         {
-            bool allowed = underlying is not null || (!type.IsValueType &&
-                (IsEngineRef(type) || type == typeof(Template) || nullInfo is null ||
+            bool allowed = shape.NullableValue || (!type.IsValueType &&
+                (shape.Kind is ShapeKind.EngineRef or ShapeKind.Template || nullInfo is null ||
                  (topLevel ? nullInfo.WriteState : nullInfo.ReadState) != NullabilityState.NotNull));
             if (allowed) return new ConstSpec(null);
             return Wrong(at, what, type, el, "null is not allowed here");
         }
-        if (underlying is not null) type = underlying;
+        if (Plain(el, shape) is { } plain) return plain;
+        switch (shape.Kind)
+        {
+            case ShapeKind.Int or ShapeKind.Long or ShapeKind.Float or ShapeKind.Double or ShapeKind.Bool or ShapeKind.String or ShapeKind.Enum:
+                return Wrong(at, what, type, el);
+            case ShapeKind.Vector2:
+                return el.ValueKind == JsonValueKind.Array && el.GetArrayLength() == 2 && AllNumbers(el, out var v)
+                    ? new ConstSpec(new Vector2(v[0], v[1])) : Wrong(at, what, type, el);
+            case ShapeKind.Vector3:
+                return el.ValueKind == JsonValueKind.Array && el.GetArrayLength() is 2 or 3 && AllNumbers(el, out var w)
+                    ? new ConstSpec(new Vector3(w[0], w[1], w.Length > 2 ? w[2] : 0)) : Wrong(at, what, type, el);
+            case ShapeKind.Color:
+                return ParseColor(el, at, what);
+            case ShapeKind.EngineRef:
+                return el.ValueKind == JsonValueKind.String && el.GetString() is { Length: > 0 } p ? new PathSpec(p, type, at) : Wrong(at, what, type, el);
+            case ShapeKind.Template:
+                {
+                    if (el.ValueKind != JsonValueKind.String || el.GetString() is not { Length: > 0 } t) return Wrong(at, what, type, el);
+                    if (!reader.TemplateExists(t)) { Error(at, $"unknown template '{t}'"); return null; }
+                    if (reader.LoadTemplate(t, out _) is { IsFragment: true }) { Error(at, $"template '{t}' has several objects; only a one-root template can be copied at run time"); return null; }
+                    return new ConstSpec(new Template(t));
+                }
+            case ShapeKind.Binding:
+                {
+                    if (el.ValueKind != JsonValueKind.String || el.GetString() is not { } text) return Wrong(at, what, type, el);
+                    var plan = BindingPlan.Parse(text, out var error);
+                    if (plan is null) { Error(at, error); return null; }
+                    return new BindingSpec(plan, at);
+                }
+            case ShapeKind.List:
+                {
+                    var element = shape.Element!;
+                    var elementNull = type.IsArray ? nullInfo?.ElementType : nullInfo?.GenericTypeArguments.FirstOrDefault();
+                    // A handler list takes a single binding as well.
+                    if (element.Kind == ShapeKind.Binding && el.ValueKind == JsonValueKind.String)
+                        return Convert(el, element, elementNull, at, what, false) is { } one ? new ListSpec(type, element.Type, new[] { one }) : null;
+                    if (el.ValueKind != JsonValueKind.Array) return Wrong(at, what, type, el);
+                    var items = new ValueSpec[el.GetArrayLength()];
+                    bool ok = true;
+                    int n = 0;
+                    foreach (var item in el.EnumerateArray())
+                    {
+                        // The common items read without building their paths, which only a wrong one needs.
+                        var planned = Plain(item, element) ?? Convert(item, element, elementNull, Index(at, n), what, false);
+                        if (planned is null) ok = false;
+                        else items[n] = planned;
+                        n++;
+                    }
+                    return ok ? new ListSpec(type, element.Type, items) : null;
+                }
+            default:
+                Error(at, $"{what}: a field of type {TypeName(type)} cannot be set from content");
+                return null;
+        }
+    }
 
-        if (type == typeof(int))
-            return el.ValueKind == JsonValueKind.Number && el.TryGetInt32(out var i) ? new ConstSpec(i) : Wrong(at, what, type, el);
-        if (type == typeof(long))
-            return el.ValueKind == JsonValueKind.Number && el.TryGetInt64(out var l) ? new ConstSpec(l) : Wrong(at, what, type, el);
-        if (type == typeof(float))
-            return el.ValueKind == JsonValueKind.Number ? new ConstSpec((float)el.GetDouble()) : Wrong(at, what, type, el);
-        if (type == typeof(double))
-            return el.ValueKind == JsonValueKind.Number ? new ConstSpec(el.GetDouble()) : Wrong(at, what, type, el);
-        if (type == typeof(bool))
-            return el.ValueKind is JsonValueKind.True or JsonValueKind.False ? new ConstSpec(el.GetBoolean()) : Wrong(at, what, type, el);
-        if (type == typeof(string))
-            return el.ValueKind == JsonValueKind.String ? new ConstSpec(el.GetString()) : Wrong(at, what, type, el);
-        if (type.IsEnum)
+    /// <summary>A number, string, true/false or enum name that fits the shape as it stands; null for anything else.</summary>
+    private static ConstSpec? Plain(JsonElement el, ValueShape shape) => shape.Kind switch
+    {
+        ShapeKind.Int => el.ValueKind == JsonValueKind.Number && el.TryGetInt32(out var i) ? new ConstSpec(i) : null,
+        ShapeKind.Long => el.ValueKind == JsonValueKind.Number && el.TryGetInt64(out var l) ? new ConstSpec(l) : null,
+        ShapeKind.Float => el.ValueKind == JsonValueKind.Number ? new ConstSpec((float)el.GetDouble()) : null,
+        ShapeKind.Double => el.ValueKind == JsonValueKind.Number ? new ConstSpec(el.GetDouble()) : null,
+        ShapeKind.Bool => el.ValueKind is JsonValueKind.True or JsonValueKind.False ? new ConstSpec(el.GetBoolean()) : null,
+        ShapeKind.String => el.ValueKind == JsonValueKind.String ? new ConstSpec(el.GetString()) : null,
+        ShapeKind.Enum => el.ValueKind == JsonValueKind.String && el.GetString() is { } s && shape.EnumValues!.TryGetValue(s, out var e) ? new ConstSpec(e) : null,
+        _ => null,
+    };
+
+    private enum ShapeKind { Int, Long, Float, Double, Bool, String, Enum, Vector2, Vector3, Color, EngineRef, Template, Binding, List, Other }
+
+    /// <summary>
+    /// How values of one field type read from content, worked out once per type for the run: the reflection
+    /// (nullable, enum names, list element) happens here rather than for every value of every file.
+    /// </summary>
+    private sealed class ValueShape
+    {
+        private static readonly Dictionary<Type, ValueShape> Known = new();
+
+        private ValueShape(Type type)
         {
-            if (el.ValueKind == JsonValueKind.String && el.GetString() is { } s && Enum.GetNames(type).Contains(s))
-                return new ConstSpec(Enum.Parse(type, s));
-            return Wrong(at, what, type, el);
+            var underlying = Nullable.GetUnderlyingType(type);
+            NullableValue = underlying is not null;
+            Type = underlying ?? type;
+            var t = Type;
+            Kind = t == typeof(int) ? ShapeKind.Int
+                : t == typeof(long) ? ShapeKind.Long
+                : t == typeof(float) ? ShapeKind.Float
+                : t == typeof(double) ? ShapeKind.Double
+                : t == typeof(bool) ? ShapeKind.Bool
+                : t == typeof(string) ? ShapeKind.String
+                : t.IsEnum ? ShapeKind.Enum
+                : t == typeof(Vector2) ? ShapeKind.Vector2
+                : t == typeof(Vector3) ? ShapeKind.Vector3
+                : t == typeof(Color) ? ShapeKind.Color
+                : IsEngineRef(t) ? ShapeKind.EngineRef
+                : t == typeof(Template) ? ShapeKind.Template
+                : t == typeof(Binding) ? ShapeKind.Binding
+                : ElementType(t) is not null ? ShapeKind.List
+                : ShapeKind.Other;
+            if (Kind == ShapeKind.Enum)
+                EnumValues = Enum.GetNames(t).ToDictionary(n => n, n => Enum.Parse(t, n), StringComparer.Ordinal);
+            if (Kind == ShapeKind.List && ElementType(t) is { } element) Element = Of(element);
         }
-        if (type == typeof(Vector2))
-            return el.ValueKind == JsonValueKind.Array && el.GetArrayLength() == 2 && AllNumbers(el, out var v)
-                ? new ConstSpec(new Vector2(v[0], v[1])) : Wrong(at, what, type, el);
-        if (type == typeof(Vector3))
-            return el.ValueKind == JsonValueKind.Array && el.GetArrayLength() is 2 or 3 && AllNumbers(el, out var w)
-                ? new ConstSpec(new Vector3(w[0], w[1], w.Length > 2 ? w[2] : 0)) : Wrong(at, what, type, el);
-        if (type == typeof(Color)) return ParseColor(el, at, what);
-        if (IsEngineRef(type))
-            return el.ValueKind == JsonValueKind.String && el.GetString() is { Length: > 0 } p ? new PathSpec(p, type, at) : Wrong(at, what, type, el);
-        if (type == typeof(Template))
+
+        public Type Type { get; }
+        public bool NullableValue { get; }
+        public ShapeKind Kind { get; }
+        public Dictionary<string, object>? EnumValues { get; }
+
+        /// <summary>The shape of a list's items.</summary>
+        public ValueShape? Element { get; }
+
+        public static ValueShape Of(Type type)
         {
-            if (el.ValueKind != JsonValueKind.String || el.GetString() is not { Length: > 0 } t) return Wrong(at, what, type, el);
-            if (!reader.TemplateExists(t)) { Error(at, $"unknown template '{t}'"); return null; }
-            if (reader.LoadTemplate(t, out _) is { IsFragment: true }) { Error(at, $"template '{t}' has several objects; only a one-root template can be copied at run time"); return null; }
-            return new ConstSpec(new Template(t));
+            if (!Known.TryGetValue(type, out var shape)) Known[type] = shape = new ValueShape(type);
+            return shape;
         }
-        if (type == typeof(Binding))
-        {
-            if (el.ValueKind != JsonValueKind.String || el.GetString() is not { } text) return Wrong(at, what, type, el);
-            var plan = BindingPlan.Parse(text, out var error);
-            if (plan is null) { Error(at, error); return null; }
-            return new BindingSpec(plan, at);
-        }
-        if (ElementType(type) is { } elementType)
-        {
-            var elementNull = type.IsArray ? nullInfo?.ElementType : nullInfo?.GenericTypeArguments.FirstOrDefault();
-            // A handler list takes a single binding as well.
-            if (elementType == typeof(Binding) && el.ValueKind == JsonValueKind.String)
-                return Convert(el, elementType, elementNull, at, what, false) is { } one ? new ListSpec(type, elementType, new[] { one }) : null;
-            if (el.ValueKind != JsonValueKind.Array) return Wrong(at, what, type, el);
-            var items = new List<ValueSpec>();
-            bool ok = true;
-            int n = 0;
-            foreach (var item in el.EnumerateArray())
-            {
-                var planned = Convert(item, elementType, elementNull, Index(at, n++), what, false);
-                if (planned is null) ok = false;
-                else items.Add(planned);
-            }
-            return ok ? new ListSpec(type, elementType, items.ToArray()) : null;
-        }
-        Error(at, $"{what}: a field of type {TypeName(type)} cannot be set from content");
-        return null;
     }
 
     private static Type? ElementType(Type type)

@@ -230,6 +230,8 @@ internal abstract class ValueSpec
 
 internal sealed class ConstSpec(object? value) : ValueSpec
 {
+    public object? Value => value;
+
     public override bool TryBuild(BuildContext ctx, Scope scope, out object? value1)
     {
         value1 = value;
@@ -278,21 +280,59 @@ internal sealed class BindingSpec(BindingPlan plan, string jsonPath) : ValueSpec
 }
 
 /// <summary>A fresh array or List per build, so copies never share a list.</summary>
-internal sealed class ListSpec(Type listType, Type elementType, ValueSpec[] items) : ValueSpec
+internal sealed class ListSpec : ValueSpec
 {
+    private static readonly Dictionary<Type, Func<Array, IList>> ListMakers = new();
+
+    private readonly Type _listType;
+    private readonly Type _elementType;
+    private readonly ValueSpec[] _items;
+    // Data lists (numbers, names) are worked out once; a build copies them in one go.
+    private readonly Array? _constants;
+    private readonly Func<Array, IList>? _makeList;
+
+    public ListSpec(Type listType, Type elementType, ValueSpec[] items)
+    {
+        _listType = listType;
+        _elementType = elementType;
+        _items = items;
+        if (!items.All(i => i is ConstSpec)) return;
+        _constants = Array.CreateInstance(elementType, items.Length);
+        for (int i = 0; i < items.Length; i++) _constants.SetValue(((ConstSpec)items[i]).Value, i);
+        if (!listType.IsArray) _makeList = ListMaker(listType, elementType);
+    }
+
     public override bool TryBuild(BuildContext ctx, Scope scope, out object? value)
     {
-        IList list = listType.IsArray
-            ? Array.CreateInstance(elementType, items.Length)
-            : (IList)(Activator.CreateInstance(listType) ?? throw new InvalidOperationException($"cannot create {listType}"));
-        bool ok = true;
-        for (int i = 0; i < items.Length; i++)
+        if (_constants is not null)
         {
-            ok &= items[i].TryBuild(ctx, scope, out var item);
-            if (listType.IsArray) list[i] = item;
+            value = _makeList is null ? _constants.Clone() : _makeList(_constants);
+            return true;
+        }
+        IList list = _listType.IsArray
+            ? Array.CreateInstance(_elementType, _items.Length)
+            : (IList)(Activator.CreateInstance(_listType) ?? throw new InvalidOperationException($"cannot create {_listType}"));
+        bool ok = true;
+        for (int i = 0; i < _items.Length; i++)
+        {
+            ok &= _items[i].TryBuild(ctx, scope, out var item);
+            if (_listType.IsArray) list[i] = item;
             else list.Add(item);
         }
         value = list;
         return ok;
     }
+
+    private static Func<Array, IList> ListMaker(Type listType, Type elementType)
+    {
+        lock (ListMakers)
+        {
+            if (!ListMakers.TryGetValue(listType, out var make))
+                ListMakers[listType] = make = typeof(ListSpec).GetMethod(nameof(NewList), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(elementType).CreateDelegate<Func<Array, IList>>();
+            return make;
+        }
+    }
+
+    private static List<T> NewList<T>(Array items) => new((T[])items);
 }

@@ -12,7 +12,7 @@ public class PlanCacheTests
     }
 
     private static TempContent Dir() => new TempContent()
-        .Template("Shelf", """{ "name": "Shelf", "components": [ { "type": "FxHolder", "set": { "count": 3, "names": ["a", "b"] } } ] }""")
+        .Template("Shelf", """{ "name": "Shelf", "components": [ { "type": "FxHolder", "set": { "count": 3, "names": ["a", "b"], "numbers": [1, 2] } } ] }""")
         .Scene("S", """{ "template": "Shelf" }""");
 
     [Fact]
@@ -23,6 +23,7 @@ public class PlanCacheTests
         first.Scenes.LoadImmediately("S");
         var firstHolder = first.Get<FxHolder>("Shelf");
         firstHolder.names.Add("changed at run time");
+        firstHolder.numbers[0] = 9;
         // Content does not change while the game runs: a file rewritten now is not read again in this run.
         dir.Template("Shelf", """{ "name": "Shelf", "components": [ { "type": "FxHolder", "set": { "count": 99 } } ] }""");
 
@@ -31,8 +32,9 @@ public class PlanCacheTests
         var holder = second.Get<FxHolder>("Shelf");
 
         Assert.Equal(3, holder.count);
-        Assert.Equal(["a", "b"], holder.names); // a fresh list per build, not the first engine's
-        Assert.NotSame(firstHolder.names, holder.names);
+        // Fresh lists per build, not the first engine's.
+        Assert.Equal(["a", "b"], holder.names);
+        Assert.Equal([1, 2], holder.numbers);
     }
 
     [Fact]
