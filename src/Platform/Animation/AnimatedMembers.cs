@@ -15,8 +15,8 @@ internal static class AnimatedMembers
     private static readonly Dictionary<(Type, string), Action<Component, float>?> Floats = new();
     private static readonly Dictionary<(Type, string, int), Action<Component, float>?> Channels = new();
     private static readonly Dictionary<(Type, string), Action<Component, string>?> Strings = new();
+    private static readonly Dictionary<(Type, string), (Func<Component, Color> Get, Action<Component, Color> Set)?> Colors = new();
     private static readonly object Gate = new();
-    private static readonly string[] ChannelNames = { nameof(Color.r), nameof(Color.g), nameof(Color.b), nameof(Color.a) };
 
     public static Action<Component, float>? FloatSetter(Type type, string member)
     {
@@ -45,31 +45,37 @@ internal static class AnimatedMembers
         {
             if (Channels.TryGetValue((type, member, channel), out var setter)) return setter;
             setter = null;
-            var ctor = typeof(Color).GetConstructor(new[] { typeof(float), typeof(float), typeof(float), typeof(float) });
-            if (FindMember(type, member, typeof(Color)) is { } m && ctor is not null && channel is >= 0 and < 4)
+            // One getter and one setter per colour member; its four channels share them.
+            if (!Colors.TryGetValue((type, member), out var access))
+                Colors[(type, member)] = access = BuildGetter<Color>(type, member) is { } get && BuildSetter<Color>(type, member) is { } set ? (get, set) : null;
+            if (access is { } pair)
             {
-                var method = NewMethod($"set_{type.Name}_{member}_{ChannelNames[channel]}", typeof(float));
-                var il = method.GetILGenerator();
-                var old = il.DeclareLocal(typeof(Color));
-                il.Emit(OpCodes.Ldarg_0);
-                il.Emit(OpCodes.Castclass, type);
-                il.Emit(OpCodes.Dup);
-                Load(il, m);
-                il.Emit(OpCodes.Stloc, old);
-                for (int i = 0; i < 4; i++)
+                var (g, s) = pair;
+                setter = channel switch
                 {
-                    if (i == channel) { il.Emit(OpCodes.Ldarg_1); continue; }
-                    il.Emit(OpCodes.Ldloca, old);
-                    il.Emit(OpCodes.Call, typeof(Color).GetProperty(ChannelNames[i])!.GetGetMethod()!);
-                }
-                il.Emit(OpCodes.Newobj, ctor);
-                Store(il, m);
-                il.Emit(OpCodes.Ret);
-                setter = method.CreateDelegate<Action<Component, float>>();
+                    0 => (c, v) => s(c, g(c) with { r = v }),
+                    1 => (c, v) => s(c, g(c) with { g = v }),
+                    2 => (c, v) => s(c, g(c) with { b = v }),
+                    3 => (c, v) => s(c, g(c) with { a = v }),
+                    _ => null,
+                };
             }
             Channels[(type, member, channel)] = setter;
             return setter;
         }
+    }
+
+    private static Func<Component, T>? BuildGetter<T>(Type type, string member)
+    {
+        if (FindMember(type, member, typeof(T)) is not { } m) return null;
+        var method = new DynamicMethod($"get_{type.Name}_{member}", typeof(T), new[] { typeof(Component) }, typeof(AnimatedMembers).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        if (m is FieldInfo f) il.Emit(OpCodes.Ldfld, f);
+        else il.Emit(OpCodes.Callvirt, ((PropertyInfo)m).GetGetMethod()!);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<Component, T>>();
     }
 
     private static Action<Component, T>? BuildSetter<T>(Type type, string member)
@@ -88,12 +94,6 @@ internal static class AnimatedMembers
     // (Component c[, T value]) => ...; skipping visibility, as a test's private component may be animated too.
     private static DynamicMethod NewMethod(string name, Type? value) =>
         new(name, typeof(void), value is null ? new[] { typeof(Component) } : new[] { typeof(Component), value }, typeof(AnimatedMembers).Module, skipVisibility: true);
-
-    private static void Load(ILGenerator il, MemberInfo m)
-    {
-        if (m is FieldInfo f) il.Emit(OpCodes.Ldfld, f);
-        else il.Emit(OpCodes.Callvirt, ((PropertyInfo)m).GetGetMethod()!);
-    }
 
     private static void Store(ILGenerator il, MemberInfo m)
     {

@@ -284,7 +284,10 @@ public sealed class ControllerLibrary
                 var (times, values, ok) = Timed(r, NonEmpty(r, cm, "keys", cp, "key"), "[time, value]", (e, at) =>
                     e.ValueKind is JsonValueKind.True or JsonValueKind.False ? (e.GetBoolean() ? 1 : 0) : r.Number(e, at));
                 bool stepped = r.Bool(cm, "stepped", cp, prop?.Kind == PropertyKind.Active);
-                if (ok && prop is not null) curves.Add(new Curve(target, prop, times, values.Select(v => v!.Value).ToArray(), stepped));
+                if (!ok || prop is null) continue;
+                var keys = new float[values.Length];
+                for (int k = 0; k < keys.Length; k++) keys[k] = values[k]!.Value;
+                curves.Add(new Curve(target, prop, times, keys, stepped));
             }
 
         var sprites = new List<SpriteTrack>();
@@ -362,8 +365,18 @@ public sealed class ControllerLibrary
     }
 
     /// <summary>Events by time; those at the same time keep their file order.</summary>
-    private static List<ClipEvent> SortStable(List<ClipEvent> events) =>
-        events.Select((e, i) => (e, i)).OrderBy(x => x.e.Time).ThenBy(x => x.i).Select(x => x.e).ToList();
+    // An insertion sort: clips hold a few events, and it keeps the first use of the reader light.
+    private static List<ClipEvent> SortStable(List<ClipEvent> events)
+    {
+        for (int i = 1; i < events.Count; i++)
+        {
+            var e = events[i];
+            int k = i - 1;
+            for (; k >= 0 && events[k].Time > e.Time; k--) events[k + 1] = events[k];
+            events[k + 1] = e;
+        }
+        return events;
+    }
 
     private static float? Time(ContentJson r, JsonElement e, string path, float notBefore)
     {
