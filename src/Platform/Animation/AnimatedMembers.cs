@@ -12,19 +12,21 @@ namespace Realmwright.Platform;
 /// </summary>
 internal static class AnimatedMembers
 {
-    private static readonly Dictionary<(Type, string), Action<Component, float>?> Floats = new();
-    private static readonly Dictionary<(Type, string, int), Action<Component, float>?> Channels = new();
-    private static readonly Dictionary<(Type, string), Action<Component, string>?> Strings = new();
-    private static readonly Dictionary<(Type, string), (Func<Component, Color> Get, Action<Component, Color> Set)?> Colors = new();
+    // One member of one type (and what is done to it); a class, so the caches share the dictionary code the
+    // runtime already has instead of compiling their own on first use.
+    private sealed record Key(Type Type, string Member, string What);
+
+    private static readonly Dictionary<Key, Delegate?> Known = new();
     private static readonly object Gate = new();
+    private static readonly string[] ChannelNames = { "r", "g", "b", "a" };
 
     public static Action<Component, float>? FloatSetter(Type type, string member)
     {
         lock (Gate)
         {
-            if (!Floats.TryGetValue((type, member), out var setter))
-                Floats[(type, member)] = setter = BuildSetter<float>(type, member);
-            return setter;
+            var key = new Key(type, member, "float");
+            if (!Known.TryGetValue(key, out var setter)) Known[key] = setter = BuildSetter<float>(type, member);
+            return (Action<Component, float>?)setter;
         }
     }
 
@@ -32,35 +34,37 @@ internal static class AnimatedMembers
     {
         lock (Gate)
         {
-            if (!Strings.TryGetValue((type, member), out var setter))
-                Strings[(type, member)] = setter = BuildSetter<string>(type, member);
-            return setter;
+            var key = new Key(type, member, "string");
+            if (!Known.TryGetValue(key, out var setter)) Known[key] = setter = BuildSetter<string>(type, member);
+            return (Action<Component, string>?)setter;
         }
     }
 
     /// <summary>Sets one channel (0 r, 1 g, 2 b, 3 a) of a <see cref="Color"/> member, keeping the others.</summary>
     public static Action<Component, float>? ChannelSetter(Type type, string member, int channel)
     {
+        if (channel is < 0 or > 3) return null;
         lock (Gate)
         {
-            if (Channels.TryGetValue((type, member, channel), out var setter)) return setter;
-            setter = null;
+            var key = new Key(type, member, ChannelNames[channel]);
+            if (Known.TryGetValue(key, out var known)) return (Action<Component, float>?)known;
             // One getter and one setter per colour member; its four channels share them.
-            if (!Colors.TryGetValue((type, member), out var access))
-                Colors[(type, member)] = access = BuildGetter<Color>(type, member) is { } get && BuildSetter<Color>(type, member) is { } set ? (get, set) : null;
-            if (access is { } pair)
+            var getKey = new Key(type, member, "get colour");
+            var setKey = new Key(type, member, "set colour");
+            if (!Known.TryGetValue(getKey, out var get)) Known[getKey] = get = BuildGetter<Color>(type, member);
+            if (!Known.TryGetValue(setKey, out var set)) Known[setKey] = set = BuildSetter<Color>(type, member);
+            Action<Component, float>? setter = null;
+            if (get is Func<Component, Color> g && set is Action<Component, Color> s)
             {
-                var (g, s) = pair;
                 setter = channel switch
                 {
                     0 => (c, v) => s(c, g(c) with { r = v }),
                     1 => (c, v) => s(c, g(c) with { g = v }),
                     2 => (c, v) => s(c, g(c) with { b = v }),
-                    3 => (c, v) => s(c, g(c) with { a = v }),
-                    _ => null,
+                    _ => (c, v) => s(c, g(c) with { a = v }),
                 };
             }
-            Channels[(type, member, channel)] = setter;
+            Known[key] = setter;
             return setter;
         }
     }
