@@ -33,12 +33,6 @@ public class ScreenPlacesContentTests
 
     private sealed record Start(string Scene, Vector2 At, string Why);
 
-    private static IEnumerable<TestGame> EveryScene()
-    {
-        foreach (var file in TestGame.ContentSceneFiles)
-            yield return TestGame.Start(Path.GetFileNameWithoutExtension(file));
-    }
-
     private static string PathOf(GameObject go) => go.transform.Path;
 
     private static IEnumerable<GameObject> Tree(GameObject o)
@@ -75,25 +69,25 @@ public class ScreenPlacesContentTests
     private static List<Start> EveryStart()
     {
         var starts = new List<Start>();
-        foreach (var g in EveryScene())
+        EveryScene.Breaches(c =>
         {
-            string s = g.SceneName;
-            foreach (var gm in g.Engine.ComponentsOf<GameManager>())
+            string s = c.Scene;
+            foreach (var gm in c.All<GameManager>())
                 for (int i = 0; i < gm.HeroDomScene.Count; i++)
                     starts.Add(new Start(gm.HeroDomScene[i], new Vector2(gm.HeroDomX[i], gm.HeroDomY[i]), $"{s}: the start of hero {i}"));
-            var entry = g.Engine.ComponentsOf<SceneChangeData>().FirstOrDefault();
-            foreach (var exit in g.Engine.ComponentsOf<MapChangePointNumbering>())
+            var entry = c.All<SceneChangeData>().FirstOrDefault();
+            foreach (var exit in c.All<MapChangePointNumbering>())
                 if (entry is not null && exit.Point >= 0 && exit.Point < entry.NextMapScene.Count)
                     starts.Add(new Start(entry.NextMapScene[exit.Point], new Vector2(exit.NextPlayerPosX, exit.NextPlayerPosY), $"{s}: {PathOf(exit.gameObject)}"));
-            foreach (var end in g.Engine.ComponentsOf<NextSceneAccess>().Where(n => n.NextPlayerExistence >= 1))
+            foreach (var end in c.All<NextSceneAccess>().Where(n => n.NextPlayerExistence >= 1))
                 starts.Add(new Start(end.NextSceneName, new Vector2(end.NextHeroPositionX, end.NextHeroPositionY), $"{s}: the event's end"));
-            foreach (var hero in g.Engine.ComponentsOf<PlayerManager>().Where(p => p.State == 0))
+            foreach (var hero in c.All<PlayerManager>().Where(p => p.State == 0))
             {
                 starts.Add(new Start(s, hero.SceneStart, $"{s}: its own start"));
-                if (g.Find("Camera")?.GetComponent<Loading>() is { } loading)
+                if (c.Game.Find("Camera")?.GetComponent<Loading>() is { } loading)
                     starts.Add(new Start(loading.GameOverReturnScene, new Vector2(hero.GOAfterPositionX, hero.GOAfterPositionY), $"{s}: after a game over"));
             }
-        }
+        });
         return starts;
     }
 
@@ -113,9 +107,9 @@ public class ScreenPlacesContentTests
     }
 
     /// <summary>Trigger areas of the scene shown at a start that fall under a HUD panel, at every window shape.</summary>
-    private static List<string> UnderTheHud(TestGame g, IReadOnlyCollection<Start> starts)
+    private static List<Breach> UnderTheHud(TestGame g, IReadOnlyCollection<Start> starts, string note = "")
     {
-        var bad = new List<string>();
+        var bad = new List<Breach>();
         var camera = g.Get<Camera>("Camera");
         var areas = g.Engine.ComponentsOf<Collider2D>().Where(c => c.isTrigger && c.isActiveAndEnabled && !IsHeros(c)).ToList();
         foreach (var (w, h) in Shapes)
@@ -123,7 +117,7 @@ public class ScreenPlacesContentTests
             g.Engine.SetDisplaySize(w, h);
             g.Frames(1);
             var hud = HudRects(g);
-            if (hud.Count < 5) bad.Add($"{g.SceneName} at {w}x{h}: only {hud.Count} HUD panels shown");
+            if (hud.Count < 5) bad.Add(new Breach(g.SceneName, "", $"{note}only {hud.Count} HUD panels shown at {w}x{h}"));
             foreach (var start in starts)
             {
                 camera.transform.position = new Vector3(start.At, camera.transform.position.Z); // the camera stands on the hero
@@ -136,7 +130,7 @@ public class ScreenPlacesContentTests
                     if (a.X >= b.X || a.Y >= b.Y) continue; // off the frame
                     foreach (var (path, min, max) in hud)
                         if (a.X < max.X && min.X < b.X && a.Y < max.Y && min.Y < b.Y)
-                            bad.Add($"{g.SceneName} at {w}x{h}, from {start.Why} {start.At}: {PathOf(area.gameObject)} under {path}");
+                            bad.Add(new Breach(g.SceneName, PathOf(area.gameObject), $"{note}under {path} at {w}x{h}, from {start.Why} {start.At}"));
                 }
             }
         }
@@ -147,7 +141,7 @@ public class ScreenPlacesContentTests
     public void NoAreaStartsUnderTheHudAndEveryStartIsInsideTheWalls()
     {
         var starts = EveryStart();
-        var bad = new List<string>();
+        var bad = new List<Breach>();
         int scenes = 0;
         foreach (var group in starts.GroupBy(s => s.Scene))
             foreach (int layout in Layouts)
@@ -157,11 +151,11 @@ public class ScreenPlacesContentTests
                 if (layout == Layouts[0]) scenes++;
                 foreach (var start in group)
                     if (layout == Layouts[0] && !PlayerManager.InsideBounds(start.At.X, start.At.Y))
-                        bad.Add($"{start.Scene}, from {start.Why}: {start.At} is outside the walls");
-                bad.AddRange(UnderTheHud(g, group.ToList()).Select(b => $"layout {layout}, {b}"));
+                        bad.Add(new Breach(start.Scene, "", $"from {start.Why}: {start.At} is outside the walls"));
+                bad.AddRange(UnderTheHud(g, group.ToList(), $"layout {layout}, "));
             }
         Assert.True(scenes >= 8, $"only {scenes} walking scenes have a way in");
-        Assert.True(bad.Count == 0, string.Join("\n", bad));
+        EveryScene.AssertNone(bad);
     }
 
     public static TheoryData<string, float, float, string> Covered => new()
@@ -180,7 +174,7 @@ public class ScreenPlacesContentTests
         Assert.Empty(UnderTheHud(g, [start]));
         g.Find("Areas/TalkChara")!.transform.position = new Vector3(start.At + new Vector2(dx, dy), 0f);
         var bad = UnderTheHud(g, [start]);
-        Assert.True(bad.Any(b => b.Contains($"Areas/TalkChara under {panel}", StringComparison.Ordinal) && b.Contains("1280x720", StringComparison.Ordinal)),
+        Assert.True(bad.Any(b => b.ObjectPath == "Areas/TalkChara" && b.Message.Contains($"under {panel} at 1280x720", StringComparison.Ordinal)),
             $"{why}: {string.Join("\n", bad)}");
     }
 
@@ -215,28 +209,26 @@ public class ScreenPlacesContentTests
     [Fact]
     public void ContextAreasOfASceneStandFartherApartThanTheHerosTrigger()
     {
-        var bad = new List<string>();
         int pairs = 0;
-        foreach (var g in EveryScene())
+        EveryScene.Keep(s =>
         {
-            var collider = g.Engine.ComponentsOf<PlayerCollider>().FirstOrDefault();
-            if (collider is null) continue;
-            var box = g.Get<BoxCollider2D>("Hero/Trigger");
+            var collider = s.All<PlayerCollider>().FirstOrDefault();
+            if (collider is null) return;
+            var box = s.Game.Get<BoxCollider2D>("Hero/Trigger");
             var trigger = new Vector2(MathF.Abs(box.size.X * box.transform.lossyScale.X), MathF.Abs(box.size.Y * box.transform.lossyScale.Y));
             var tags = collider.SBtag.ToHashSet(StringComparer.Ordinal);
             // Hidden areas too: an event or a worker may show them later.
-            var areas = g.Engine.ComponentsOf<Collider2D>().Where(c => c.isTrigger && c.enabled && !IsHeros(c) && tags.Contains(c.tag)).ToList();
+            var areas = s.All<Collider2D>().Where(c => c.isTrigger && c.enabled && !IsHeros(c) && tags.Contains(c.tag)).ToList();
             for (int i = 0; i < areas.Count; i++)
                 for (int j = i + 1; j < areas.Count; j++)
                 {
                     pairs++;
                     string a = PathOf(areas[i].gameObject), b = PathOf(areas[j].gameObject);
-                    if (OverlapOnPurpose.Contains((g.SceneName, a, b)) || OverlapOnPurpose.Contains((g.SceneName, b, a))) continue;
-                    if (TooClose(WorldRect(areas[i]), WorldRect(areas[j]), trigger)) bad.Add($"{g.SceneName}: {a} and {b}");
+                    if (OverlapOnPurpose.Contains((s.Scene, a, b)) || OverlapOnPurpose.Contains((s.Scene, b, a))) continue;
+                    if (TooClose(WorldRect(areas[i]), WorldRect(areas[j]), trigger)) s.Fail(areas[i], $"so close to {b} that the hero's trigger touches both");
                 }
-        }
+        });
         Assert.True(pairs > 100, $"only {pairs} pairs of context areas");
-        Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
 
     [Fact]
@@ -246,37 +238,40 @@ public class ScreenPlacesContentTests
         var (doms, xs, ys) = (title.HeroDomScene.ToList(), title.HeroDomX.ToList(), title.HeroDomY.ToList());
         var first = TestGame.Start(GameManager.HeroSelectScene).Get<HeroSelectManager>("Data").FirstScene.ToList();
         Assert.Equal(GameManager.HeroCount, first.Count);
-        var bad = new List<string>();
+        var bad = new List<Breach>();
         for (int hero = 0; hero < GameManager.HeroCount; hero++)
         {
             var g = TestGame.Start(first[hero]);
+            var check = new SceneCheck(g);
             var end = g.Get<NextSceneAccess>("Event");
             var text = g.Get<Label>("Canvas/Story/Text");
-            if (first[hero] != $"Prologue{hero}") bad.Add($"hero {hero} starts in {first[hero]}");
-            if (g.Get<SceneChangeData>("SceneEntry").EventOn != 1) bad.Add($"{first[hero]} is no story event");
-            if (g.Get<ItemData>("Data").HeroNo != hero) bad.Add($"{first[hero]} carries hero {g.Get<ItemData>("Data").HeroNo}'s data");
-            if (end.NextSceneName != doms[hero] || end.NextPlayerExistence < 1) bad.Add($"{first[hero]} leads to {end.NextSceneName} ({end.NextPlayerExistence}), not {doms[hero]}");
-            if ((end.NextHeroPositionX, end.NextHeroPositionY) != (xs[hero], ys[hero]))
-                bad.Add($"{first[hero]} sets the hero at ({end.NextHeroPositionX}, {end.NextHeroPositionY}), not the start ({xs[hero]}, {ys[hero]})");
-            if ((xs[hero], ys[hero]) == (0f, 0f)) bad.Add($"hero {hero}'s start is the placeholder (0, 0)");
-            if (text.text.Length == 0 || text.textE.Length == 0) bad.Add($"{first[hero]} lacks its text in a language");
+            var data = g.Get<ItemData>("Data");
+            if (first[hero] != $"Prologue{hero}") check.Fail($"hero {hero} starts here, not in Prologue{hero}");
+            check.Expect(g.Get<SceneChangeData>("SceneEntry").EventOn == 1, g.Get<SceneChangeData>("SceneEntry"), "no story event");
+            check.Expect(data.HeroNo == hero, data, $"carries hero {data.HeroNo}'s data, not hero {hero}'s");
+            check.Expect(end.NextSceneName == doms[hero] && end.NextPlayerExistence >= 1, end, $"leads to {end.NextSceneName} ({end.NextPlayerExistence}), not {doms[hero]}");
+            check.Expect((end.NextHeroPositionX, end.NextHeroPositionY) == (xs[hero], ys[hero]), end,
+                $"sets the hero at ({end.NextHeroPositionX}, {end.NextHeroPositionY}), not the start ({xs[hero]}, {ys[hero]})");
+            if ((xs[hero], ys[hero]) == (0f, 0f)) check.Fail($"hero {hero}'s start is the placeholder (0, 0)");
+            check.Expect(text.text.Length > 0 && text.textE.Length > 0, text, "lacks its text in a language");
+            bad.AddRange(check.Found);
         }
-        Assert.True(bad.Count == 0, string.Join("\n", bad));
+        EveryScene.AssertNone(bad);
     }
 
     [Fact]
     public void EveryPanelAsLargeAsItsCanvasFillsTheFrame()
     {
-        var bad = new List<string>();
         int fills = 0;
-        foreach (var g in EveryScene())
-            foreach (var canvas in g.Engine.ComponentsOf<Canvas>())
+        EveryScene.Keep(s =>
+        {
+            foreach (var canvas in s.All<Canvas>())
                 foreach (var go in Tree(canvas.gameObject).Skip(1))
                 {
                     if (go.transform.stretch is not null) { fills++; continue; }
-                    if (go.transform.size == canvas.reference) bad.Add($"{g.SceneName}: {PathOf(go)} is {canvas.reference} but does not fill its parent");
+                    if (go.transform.size == canvas.reference) s.Fail(go, $"is {canvas.reference} but does not fill its parent");
                 }
+        });
         Assert.True(fills > 20, $"only {fills} filled rects");
-        Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
 }
