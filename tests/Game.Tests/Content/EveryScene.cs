@@ -22,6 +22,9 @@ public sealed class SceneCheck(TestGame game)
     /// <summary>Every live component of that type in the scene, in scene order.</summary>
     public IEnumerable<T> All<T>() where T : class => Game.Engine.ComponentsOf<T>();
 
+    /// <summary>A map the hero walks in (a scene entry that is no story event).</summary>
+    public bool IsMap => All<SceneChangeData>().Any(e => e.EventOn == 0);
+
     public void Fail(string message) => _found.Add(new Breach(Scene, "", message));
 
     public void Fail(GameObject at, string message) => _found.Add(new Breach(Scene, at.transform.Path, message));

@@ -7,61 +7,52 @@ namespace Realmwright.Game.Tests.ContentRules;
 /// <summary>What the settings screens and the talk fader need of every scene; each test lists every breach at once.</summary>
 public class SettingsContentTests
 {
-    private static IEnumerable<TestGame> EveryScene()
-    {
-        foreach (var file in TestGame.ContentSceneFiles)
-            yield return TestGame.Start(Path.GetFileNameWithoutExtension(file));
-    }
-
     [Fact]
     public void EveryPlaySceneWiresItsPanelHeroTalkTextAndBar()
     {
-        var bad = new List<string>();
         int plays = 0;
-        foreach (var g in EveryScene())
+        EveryScene.Keep(c =>
         {
-            foreach (var panel in g.Engine.ComponentsOf<SettingManager>())
+            foreach (var panel in c.All<SettingManager>())
             {
                 // the maps: story events have neither hero nor talk window
-                if (panel.GetComponent<SaveManager>() is null || !g.Engine.ComponentsOf<SceneChangeData>().Any(e => e.EventOn == 0)) continue;
+                if (panel.GetComponent<SaveManager>() is null || !c.IsMap) continue;
                 plays++;
-                var s = g.SceneName;
-                if (panel.Player?.GetComponent<PlayerCollider>() is null) bad.Add($"{s}: SettingManager.Player has no PlayerCollider");
-                if (panel.TalkText?.GetComponent<TextFader>() is not { } fader) bad.Add($"{s}: SettingManager.TalkText has no TextFader");
-                else if (fader.Data?.GetComponent<SoundData>() is null) bad.Add($"{s}: the talk fader has no Data with a SoundData");
+                c.Expect(panel.Player?.GetComponent<PlayerCollider>() is not null, panel, "SettingManager.Player has no PlayerCollider");
+                if (panel.TalkText?.GetComponent<TextFader>() is not { } fader) c.Fail(panel, "SettingManager.TalkText has no TextFader");
+                else c.Expect(fader.Data?.GetComponent<SoundData>() is not null, fader, "the talk fader has no Data with a SoundData");
                 var talk = panel.GetComponent<TalkManager>();
-                if (talk?.Text != panel.TalkText) bad.Add($"{s}: TalkManager.Text is not the talk text the settings apply to");
-                if (talk is null || talk.TalkObj.Count < 3 || talk.TalkObj[0]?.GetComponent<StartButtonAction>() is null)
-                    bad.Add($"{s}: TalkManager.TalkObj needs the window's StartButtonAction and two more entries");
-                if (panel.BarIcon.Count != 4 || panel.BarIcon.Any(b => b is null) || panel.PositionX.Count != 4 || panel.PositionXE.Count != 4)
-                    bad.Add($"{s}: four bar icons with four positions in each language");
-                if (panel.PopupT.Count != panel.PopupTE.Count || panel.PopupText.Count < panel.PopupT.Count)
-                    bad.Add($"{s}: PopupText, PopupT and PopupTE differ in length");
-                if (panel.MenuT.Count > 7 || panel.MenuTE.Count != panel.MenuT.Count || panel.MenuText.Count < 9
-                    || panel.MenuText[7]?.GetComponent<Label>() is null || panel.MenuText[8]?.GetComponent<Image>() is null)
-                    bad.Add($"{s}: the panel needs at most 7 texts, the talk-speed label at 7 and the layout picture at 8");
-                if (panel.BLayoutDesign.Count != 3) bad.Add($"{s}: three layout pictures");
+                c.Expect(talk?.Text == panel.TalkText, panel, "TalkManager.Text is not the talk text the settings apply to");
+                c.Expect(talk is not null && talk.TalkObj.Count >= 3 && talk.TalkObj[0]?.GetComponent<StartButtonAction>() is not null, panel,
+                    "TalkManager.TalkObj needs the window's StartButtonAction and two more entries");
+                c.Expect(panel.BarIcon.Count == 4 && !panel.BarIcon.Any(b => b is null) && panel.PositionX.Count == 4 && panel.PositionXE.Count == 4, panel,
+                    "four bar icons with four positions in each language");
+                c.Expect(panel.PopupT.Count == panel.PopupTE.Count && panel.PopupText.Count >= panel.PopupT.Count, panel,
+                    "PopupText, PopupT and PopupTE differ in length");
+                c.Expect(panel.MenuT.Count <= 7 && panel.MenuTE.Count == panel.MenuT.Count && panel.MenuText.Count >= 9
+                    && panel.MenuText[7]?.GetComponent<Label>() is not null && panel.MenuText[8]?.GetComponent<Image>() is not null, panel,
+                    "the panel needs at most 7 texts, the talk-speed label at 7 and the layout picture at 8");
+                c.Expect(panel.BLayoutDesign.Count == 3, panel, "three layout pictures");
             }
-        }
+        });
         Assert.True(plays >= 8, $"only {plays} maps");
-        Assert.Empty(bad);
     }
 
     /// <summary>A line ending in a blank leaves the fader on after its last letter, so the next talk would not start again.</summary>
     [Fact]
     public void NoTalkLineEndsInABlank()
     {
-        var bad = new List<string>();
         int lines = 0;
-        foreach (var g in EveryScene())
-            foreach (var man in g.Engine.ComponentsOf<TownMenController>())
+        EveryScene.Keep(s =>
+        {
+            foreach (var man in s.All<TownMenController>())
                 foreach (var line in man.TalkContents.Concat(man.TalkContentsE))
                 {
                     lines++;
-                    if (line.Length > 0 && char.IsWhiteSpace(line[^1])) bad.Add($"{g.SceneName}/{man.gameObject.name}: \"{line}\"");
+                    s.Expect(line.Length == 0 || !char.IsWhiteSpace(line[^1]), man, $"\"{line}\" ends in a blank");
                 }
+        });
         Assert.True(lines > 0, "no talk lines found");
-        Assert.Empty(bad);
     }
 
     [Fact]
