@@ -2,9 +2,29 @@ using Realmwright.Platform;
 
 namespace Realmwright.Game;
 
-/// <summary>A mini-game spot. The spot entered last is published through the class-wide values (0 until one is entered).</summary>
+/// <summary>
+/// A mini-game spot: a trigger area of a field map. When the hero walks in, the spot publishes itself
+/// through the class-wide values (0 until a spot is entered). A spot whose HeroNo is 2 is a mining spot:
+/// it publishes only its items and prepares a board; any other spot is a fishing spot.
+/// </summary>
 public sealed class MGPointNumbering : Behaviour
 {
+    public const int MiningHero = 2;
+
+    /// <summary>2: a mining spot; anything else: fishing.</summary>
+    public int HeroNo;
+    /// <summary>The spot's number.</summary>
+    public int Point;
+    /// <summary>0 to 3: fishing damage, fish speed and spawn intervals.</summary>
+    public int Difficulty;
+    /// <summary>The spot's three items and their weights for the catch.</summary>
+    public List<int> CanGetItemNo = new() { 0, 0, 0 };
+    public List<float> CanGetItemRate = new() { 0f, 0f, 0f };
+    /// <summary>The mining board object (mining spots only).</summary>
+    public GameObject? Minigame;
+    /// <summary>The data object.</summary>
+    public GameObject? Data;
+
     public static int MinigamePoint;
     public static int MinigameDifficulty;
     public static float MGPX;
@@ -26,4 +46,34 @@ public sealed class MGPointNumbering : Behaviour
     public static float MGCGIRATE0 => MGCGIRate0;
     public static float MGCGIRATE1 => MGCGIRate1;
     public static float MGCGIRATE2 => MGCGIRate2;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.gameObject.CompareTag("Player")) return;
+        if (HeroNo == MiningHero)
+        {
+            PublishItems();
+            Minigame?.GetComponent<MiningManager>()?.CangetItemSelect();
+            return;
+        }
+        MinigamePoint = Point;
+        var at = transform.position;
+        MGPX = at.X;
+        MGPY = at.Y;
+        MinigameDifficulty = Difficulty;
+        Data?.GetComponent<APManager>()?.DammageCheck();
+        Data?.GetComponent<HPManager>()?.DammageCheck();
+        PublishItems();
+        MGCGIRate0 = Lists.At(CanGetItemRate, 0);
+        MGCGIRate1 = Lists.At(CanGetItemRate, 1);
+        MGCGIRate2 = Lists.At(CanGetItemRate, 2);
+        Data?.GetComponent<ItemData>()?.MiniGameCanGetItemCheck();
+    }
+
+    private void PublishItems()
+    {
+        MGCanGetItemNo0 = Lists.At(CanGetItemNo, 0);
+        MGCanGetItemNo1 = Lists.At(CanGetItemNo, 1);
+        MGCanGetItemNo2 = Lists.At(CanGetItemNo, 2);
+    }
 }

@@ -112,6 +112,27 @@ public sealed class MoneyData : Behaviour
         ShopData();
     }
 
+    // ---- the ship ----
+
+    /// <summary>The fare of the route shown last.</summary>
+    public static int ShippingFee = ShipManager.SHIPFEE;
+
+    /// <summary>Pays the fare and boards, or refuses; money equal to the fare suffices.</summary>
+    public void ShipFeeCheck()
+    {
+        ShippingFee = ShipManager.SHIPFEE;
+        var sound = GetComponent<SoundData>();
+        if (Money < ShippingFee)
+        {
+            sound?.PlaySound6();
+            return;
+        }
+        Money = Sum(Money, -(long)ShippingFee);
+        DataSave();
+        sound?.PlaySound3();
+        GetComponent<ShipManager>()?.ShipOk();
+    }
+
     // ---- upgrades ----
 
     private List<int> BagPrices => DomIn == 1 ? BagImprovementNesMinDom : BagImprovementNesM;

@@ -29,6 +29,13 @@ public sealed class TownLvManager : Behaviour
     public List<int> NextEventTrigger1 = new();
     public List<int> NextEventData0 = new();
     public List<int> NextEventData1 = new();
+    /// <summary>Per story event: its scene, and its after-event card in Japanese and English.</summary>
+    [SceneRef] public List<string> EventScene = new();
+    public List<Template?> EventAfterInfoJ = new();
+    public List<Template?> EventAfterInfoE = new();
+    /// <summary>The canvas the card is put on, and the object with the scene loader.</summary>
+    public GameObject? CanvasAll;
+    public GameObject? Camera;
     /// <summary>The areas made for service workers: 0 port, 1 warehouse, 2 tent shop, 3 bag shop, 4 shop.</summary>
     public List<Template?> SpecialCol = new();
 
@@ -50,6 +57,14 @@ public sealed class TownLvManager : Behaviour
     public static GameObject? ShopColFromTLM;
     /// <summary>The scene of the story event about to start.</summary>
     public static string NextEventName = "";
+    /// <summary>The ending's entry of EventScene.</summary>
+    public const int EndingEvent = 3;
+    /// <summary>Copies of the event entered, the event ended and the card closed.</summary>
+    public static int Event;
+    public static int NowE;
+    public static int INfoNo;
+    /// <summary>The town-progress object, which the after-event card calls back.</summary>
+    public static GameObject? Data;
     /// <summary>Copies of the catch-and-make totals and of the worker being placed.</summary>
     public static int MiniGameItemGetType = ItemData.MINIGAMEITEMGETTYPE;
     public static int MiniGameItemGetEXP = ItemData.MINIGAMEITEMGETEXP;
@@ -60,6 +75,7 @@ public sealed class TownLvManager : Behaviour
     public static GameObject? SHOPCOLFORTLM => ShopColFromTLM;
     public static string NEXTEVENTNAME => NextEventName;
     public static int TRUEENDING => TrueEnding;
+    public static GameObject? DATA => Data;
 
     /// <summary>Also refreshes the shared copy, which otherwise waits for the first day's salary.</summary>
     public void LoadData()
@@ -114,6 +130,46 @@ public sealed class TownLvManager : Behaviour
     {
         ENo = SceneChangeData.ENO;
         if (ENo >= 0 && ENo < list.Count) list[ENo] = entry;
+    }
+
+    // ---- story events ----
+
+    /// <summary>The hero walked into an event's entrance: the game is saved with his place and the event's scene loads.</summary>
+    public void EventCome()
+    {
+        Event = EventColliderNumbering.EVENTNO;
+        StartEvent(Event);
+    }
+
+    /// <summary>The ending's event, whatever the states.</summary>
+    public void EndingEventCome() => StartEvent(EndingEvent);
+
+    private void StartEvent(int n)
+    {
+        GetComponent<SaveManager>()?.GameEndSave();
+        NextEventName = Lists.At(EventScene, n);
+        Camera?.GetComponent<Loading>()?.NextEvent();
+    }
+
+    /// <summary>The end of a story event: both its states become 2 (played).</summary>
+    public void EventClear()
+    {
+        NowE = EventManager.NOWE;
+        SetStates(NowE, 2);
+    }
+
+    /// <summary>Its card was closed: both states of the event become 3.</summary>
+    public void EventInfoAfter()
+    {
+        INfoNo = EventAfterInfoNumbering.INFONO;
+        SetStates(INfoNo, 3);
+    }
+
+    private void SetStates(int n, int state)
+    {
+        if (n >= 0 && n < NextETState0.Count) NextETState0[n] = state;
+        if (n >= 0 && n < NextETState1.Count) NextETState1[n] = state;
+        EventSave();
     }
 
     public void TownLvSave() => Store.SetInt(TownLvKey, TownLv);

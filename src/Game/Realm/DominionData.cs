@@ -54,6 +54,18 @@ public sealed class DominionData : Behaviour
         ADS = SavedList.Save(KEY_DominionState, DominionState);
     }
 
+    /// <summary>The lord met last in a story event.</summary>
+    public static int EncountLord = EventManager.ENCOUNTLORD;
+
+    /// <summary>A story event introduced a lord: his dominion is known and he is met, whatever stood before.</summary>
+    public void LordEncount()
+    {
+        EncountLord = EventManager.ENCOUNTLORD;
+        if (EncountLord >= 0 && EncountLord < DominionKnow.Count) DominionKnow[EncountLord] = 1;
+        if (EncountLord >= 0 && EncountLord < LordRelation.Count) LordRelation[EncountLord] = 1;
+        LordSave();
+    }
+
     public void DomNesItemOK() => SetCondition(1);
 
     public void DomNesItemNG() => SetCondition(0);

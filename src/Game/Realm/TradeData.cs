@@ -42,6 +42,17 @@ public sealed class TradeData : Behaviour
     /// <summary>The story event load: only the partners.</summary>
     public void LoadDataE() => SavedList.Load(KEY_ExInportKKnown, ExInportKKnown);
 
+    /// <summary>The kingdom a story event made a partner.</summary>
+    public static int TradePortOKNo = EventManager.TPOKNO;
+
+    /// <summary>A story event's reward: the kingdom becomes a trade partner.</summary>
+    public void TradePartnerLiberty()
+    {
+        TradePortOKNo = EventManager.TPOKNO;
+        if (TradePortOKNo >= 0 && TradePortOKNo < ExInportKKnown.Count) ExInportKKnown[TradePortOKNo] = 1;
+        KingdomKnownSave();
+    }
+
     public void KingdomKnownSave() => AKK = SavedList.Save(KEY_ExInportKKnown, ExInportKKnown);
 
     public void TradeFinishSave() => AEIE = SavedList.Save(KEY_ExInEXP, ExInEXP);

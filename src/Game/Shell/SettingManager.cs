@@ -22,6 +22,7 @@ public sealed class SettingManager : Behaviour
     public List<string> PopupTE = new();
     /// <summary>The hero's trigger object with the PlayerCollider; its parent carries the PlayerManager.</summary>
     public GameObject? Player;
+    /// <summary>The object with the fishing game.</summary>
     public GameObject? MiniGame;
     public GameObject? TalkText;
     /// <summary>Four bar icons and their x positions in Japanese and in English.</summary>
@@ -112,6 +113,17 @@ public sealed class SettingManager : Behaviour
         var hero = Hero();
         if (NowButtonLayout >= 2 && ButtonLayout < 2) hero?.BL2to01();
         else if (NowButtonLayout < 2 && ButtonLayout >= 2) hero?.BL01to2();
+    }
+
+    /// <summary>The fishing game's buttons for the stored layout.</summary>
+    public void MGCheck() => FishingButtons(GameManager.BUTTONLAYOUT);
+
+    private void FishingButtons(int layout)
+    {
+        var fishing = MiniGame?.GetComponent<FishingManager>();
+        if (layout >= 2) fishing?.MBA2Set();
+        else if (layout <= 0) fishing?.MBA0Set();
+        else fishing?.MBA1Set();
     }
 
     private PlayerManager? Hero() => Player?.transform.parent?.gameObject.GetComponent<PlayerManager>();

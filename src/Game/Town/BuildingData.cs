@@ -163,6 +163,14 @@ public sealed class BuildingData : Behaviour
         PortSave();
     }
 
+    /// <summary>The captain's button: the ship menu opens only at a usable port.</summary>
+    public void ShipCheck()
+    {
+        var ship = GetComponent<ShipManager>();
+        if (PortState > 0) ship?.PortOK();
+        else ship?.PortNG();
+    }
+
     /// <summary>Every farm one day on (comes with the farms).</summary>
     public void FarmDesignChange() { }
 

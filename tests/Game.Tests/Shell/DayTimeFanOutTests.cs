@@ -23,8 +23,8 @@ public class DayTimeFanOutTests
 
         for (int i = 0; i < 3 && clock.Day == 1; i++) engine.Frame();
 
-        Assert.Equal(["KEIE", "KT", "KFIRD", "KFIRD", "KMoney", "Times", "Days", "Months"], store.Journal);
-        Assert.Equal(("0,0,0,0,", 1, "-1,-1,", 1100), (store.GetString("KEIE"), store.GetInt("KT"), store.GetString("KFIRD"), store.GetInt("KMoney")));
+        Assert.Equal(["KEIE", "KT", "KFIRD", "KFIRD", "KFIRD", "KMoney", "Times", "Days", "Months"], store.Journal);
+        Assert.Equal(("0,0,0,0,", 1, "-1,-1,-1,", 1100), (store.GetString("KEIE"), store.GetInt("KT"), store.GetString("KFIRD"), store.GetInt("KMoney")));
     }
 
     [Fact]
