@@ -80,6 +80,8 @@ public sealed class SettingManager : Behaviour
     {
         ButtonLayout = GameManager.BUTTONLAYOUT;
         ScreenObjects.SetSprite(MenuText, 8, HeroSelectManager.LayoutPicture(BLayoutDesign, ButtonLayout));
+        // Only hero 0 fishes; the others' fishing game sets its buttons when it starts.
+        if (HeroNo == 0) FishingButtons(ButtonLayout);
     }
 
     /// <summary>Applies the settings to the scene: texts, the hero's buttons, the talk speed, the bar icons, the control mode.</summary>

@@ -321,4 +321,14 @@ public class FishingTests
         g.Tap(start);
         Assert.Equal((false, 0f), (g.Find(moves)!.activeSelf, g.Find(start)!.transform.localScale.X));
     }
+
+    [Fact]
+    public void ChangingTheLayoutInTheSettingsRebindsHeroZerosFishingButtons()
+    {
+        var g = FishingPlay.AtSpot(layout: 2);
+        GameManager.ButtonLayout = 0;
+        g.Get<SettingManager>("Data").ButtonLayoutSelect();
+        Assert.Same(g.Find("Canvas/Pad0"), g.Fishing().Player[2]);
+        Assert.Same(g.Find("Canvas/StartA"), g.Fishing().FishingRect[1]);
+    }
 }
