@@ -313,13 +313,19 @@ public sealed class FishingManager : Behaviour
 
     public void HPGameOver()
     {
+        TearDown();
+        On<HPManager>()?.GameOver();
+    }
+
+    /// <summary>A game ended without a catch: fish, figure and counts go, the field's buttons come back.</summary>
+    private void TearDown()
+    {
         FishDestroy();
         PlayerReset();
         FishingReset();
         StartUpPoint = 0;
         ShowIdle();
         HeroCollider()?.ButtonStateCheck();
-        On<HPManager>()?.GameOver();
     }
 
     /// <summary>The board comes up; fish go on coming behind it until its button is pressed.</summary>
@@ -354,12 +360,7 @@ public sealed class FishingManager : Behaviour
     public void APGameOverButton()
     {
         PlayerAt(3)?.SetActive(false);
-        FishDestroy();
-        PlayerReset();
-        FishingReset();
-        StartUpPoint = 0;
-        ShowIdle();
-        HeroCollider()?.ButtonStateCheck();
+        TearDown();
         On<DayTimeManager>()?.TimerReStart();
         On<SoundData>()?.NormalBGM();
         On<APManager>()?.SaveDataAP();
