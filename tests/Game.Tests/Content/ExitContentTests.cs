@@ -63,7 +63,12 @@ public class ExitContentTests
         foreach (var (from, to) in links)
             if (!links.Contains((to, from))) bad.Add(new Breach(from, "", $"leads to {to}, but {to} has no exit back"));
         EveryScene.AssertNone(bad);
-        Assert.Equal([("Dominion0", "Field0"), ("Field0", "Dominion0"), ("Field0", "Port0"), ("Port0", "Field0")], links.Order().ToArray());
+        Assert.Equal(
+        [
+            ("Dominion0", "Field0"), ("Dominion0", "Hero0Port0"), ("Dominion2", "Mine2"), ("Dominion3", "Hero3Port0"),
+            ("Field0", "Dominion0"), ("Field0", "Port0"), ("Field0", "Shore0"), ("Hero0Port0", "Dominion0"),
+            ("Hero3Port0", "Dominion3"), ("Mine2", "Dominion2"), ("Port0", "Field0"), ("Shore0", "Field0"),
+        ], links.Order().ToArray());
         Assert.Contains(arrivals, a => a.From.StartsWith("Event0", StringComparison.Ordinal));
     }
 

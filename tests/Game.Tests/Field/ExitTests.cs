@@ -23,6 +23,10 @@ public class ExitTests
     [InlineData(FieldPlay.Field, "Exits/ToDominion", 0, 0, "領地へ向かいます。", "はい", "いいえ")]
     [InlineData(FieldPlay.Field, "Exits/ToPort", 1, 1, "You're going to the Port town.", "Yes", "No")]
     [InlineData(Port, "Exits/ToField", 0, 1, "You're going to the West Meadow.", "Yes", "No")]
+    [InlineData(FieldPlay.Field, "Exits/ToShore", 2, 0, "入り江へ向かいます。", "はい", "いいえ")]
+    [InlineData(Dominion, "Exits/ToPort", 1, 1, "You're going to the Home harbour.", "Yes", "No")]
+    [InlineData("Dominion2", "Exits/ToMine", 0, 0, "岩山の坑道へ向かいます。", "はい", "いいえ")]
+    [InlineData("Hero3Port0", "Exits/ToDominion", 0, 1, "You're going to the Dominion.", "Yes", "No")]
     public void AnExitAsksInTheLanguageStopsTheClockAndSavesItAndTheHearts(string scene, string exit, int point, int language,
         string message, string yes, string no)
     {
@@ -69,6 +73,14 @@ public class ExitTests
         { FieldPlay.Field, "Exits/ToDominion", Dominion, -7.4f, -2.5f, 1, "SRD" },
         { FieldPlay.Field, "Exits/ToPort", Port, 7.4f, -2.5f, 0, "SLD" },
         { Port, "Exits/ToField", FieldPlay.Field, -7.4f, -2.5f, 1, "SRD" },
+        { FieldPlay.Field, "Exits/ToShore", "Shore0", 7.4f, -2.5f, 0, "SLD" },
+        { "Shore0", "Exits/ToField", FieldPlay.Field, 1.1f, -2.5f, 1, "SRD" },
+        { Dominion, "Exits/ToPort", "Hero0Port0", -7.4f, -2.5f, 1, "SRD" },
+        { "Hero0Port0", "Exits/ToDominion", Dominion, 7.4f, -2.5f, 0, "SLD" },
+        { "Dominion2", "Exits/ToMine", "Mine2", -7.4f, -2.5f, 1, "SRD" },
+        { "Mine2", "Exits/ToDominion", "Dominion2", 7.4f, -2.5f, 0, "SLD" },
+        { "Dominion3", "Exits/ToPort", "Hero3Port0", -7.4f, -2.5f, 1, "SRD" },
+        { "Hero3Port0", "Exits/ToDominion", "Dominion3", 7.4f, -2.5f, 0, "SLD" },
     };
 
     [Theory]
@@ -86,7 +98,7 @@ public class ExitTests
         Assert.Equal((x, y, facing),
             (g.Store.GetFloat(PlayerManager.KEY_NextPosX), g.Store.GetFloat(PlayerManager.KEY_NextPosY), g.Store.GetInt(PlayerManager.KEY_NextDirection)));
         Assert.Equal(destination, NextMapData.NEXTSCENEDATA);
-        Assert.True(g.Find("Canvas/Loading")!.activeSelf);
+        Assert.True(g.Get<Loading>("Camera").loadUI!.activeSelf);
         g.FramesUntil(() => g.SceneName == destination, 10);
         g.Frames(1);
 

@@ -16,8 +16,8 @@ public class SceneEntryTests
     public static TheoryData<string, float, int, int, int, string?, string[], int, int> SceneKinds => new()
     {
         // scene, time, money, construction state, third building known, music, exits, NowEvent, dominion marks
-        { "Dominion0", 40f, 5000, 3, 1, "bgm_dominion", ["Field0"], 0, 1 },
-        { "Field0", 40f, 5000, 3, 1, "bgm_field", ["Dominion0", "Port0"], 0, 0 },
+        { "Dominion0", 40f, 5000, 3, 1, "bgm_dominion", ["Field0", "Hero0Port0"], 0, 1 },
+        { "Field0", 40f, 5000, 3, 1, "bgm_field", ["Dominion0", "Port0", "Shore0"], 0, 0 },
         { "Event0", 16f, 1000, 0, 0, null, [], 1, 0 },
         { "DomEvent0", 16f, 1000, 0, 1, null, [], 1, 0 },
     };
