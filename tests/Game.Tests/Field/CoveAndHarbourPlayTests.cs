@@ -92,10 +92,54 @@ public class CoveAndHarbourPlayTests
         var ship = g.Get<ShipManager>("Data");
         Assert.Equal((1000 - 180, 6, 16f), (g.Store.GetInt("KMoney"), g.Store.GetInt("Days"), g.Store.GetFloat("Times")));
         Assert.Equal((ship.PortAfterExX[5], ship.PortAfterExY[5]), (g.Store.GetFloat("NEXTPosX"), g.Store.GetFloat("NEXTPosY")));
-        g.FramesUntil(() => g.SceneName == "Hero0Port5", 60);
+        g.FramesUntil(() => g.SceneName == Port, 60);
         g.Frames(2);
         Assert.Equal(new Vector2(0, -2.5f), g.HeroAt());
         Assert.Equal(5, g.Get<ShipManager>("Data").NowPort);
+    }
+
+    [Theory]
+    [InlineData(FieldPlay.Field, "Controls/Group1/SB1/B5/Face")]
+    [InlineData(Dominion, "Controls/Group1/SB1/B4/Face")]
+    public void TheMeadowAndTheDominionFishAtTheirSpot(string scene, string button)
+    {
+        var g = Play(scene, seed: [("KGameState", 1), ("KPlayHero", 0), ("Times", 30f)]);
+        WalkTo(g, "Areas/MiniGameSpot");
+        g.Tap(button);
+        Assert.Equal((true, 1, false), (FishingManager.STARTUPPOINT > 0, g.Get<DayTimeManager>("Data").Timer, g.Get<Button>(button).interactable));
+        Assert.True(g.Find(Fishing + "/Panel")!.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(Dominion, "Controls/Group1/SB1/B5/Face")]
+    [InlineData(Port, "Controls/Group1/SB1/B6/Face")]
+    public void TheCaptainOfTheDominionAndOfThePortTownOpensTheShip(string scene, string button)
+    {
+        var g = Play(scene, seed: [("KGameState", 1), ("KPlayHero", 0), ("KPortState", 1), ("LangType", 1)]);
+        WalkTo(g, "Areas/Captain");
+        g.Tap(button);
+        g.Frames(25);
+        Assert.Equal(("Port", "Where are you going?"), (g.Get<Label>("ShipScreen/Ship/Page0/Title").text, g.Get<Label>("ShipScreen/Ship/Page0/Question").text));
+    }
+
+    /// <summary>Index of the place in hero 0's item-place catalogue, and where its item lies.</summary>
+    [Theory]
+    [InlineData(FieldPlay.Field, 3, -6.6f, -1.1f)]
+    [InlineData(Port, 4, -4.4f, -1.1f)]
+    [InlineData(Dominion, 5, -4.4f, -1.1f)]
+    [InlineData("Hero0Port0", 6, -4.4f, -1.1f)]
+    public void AnItemFoundOnTheWayIsTakenFromItsOwnPlace(string scene, int place, float x, float y)
+    {
+        var g = Play(scene, seed: [("KGameState", 1), ("KPlayHero", 0), ("Times", 30f)]);
+        Assert.Single(g.Engine.ComponentsOf<FallingItemNumbering>());
+        g.PutHero(new Vector2(x, y));
+        g.Frames(30);
+        g.Tap("Controls/Group1/SB1/B1/Face");
+        Assert.Equal((0, 3), (Saved(g, "KFIS", place), Saved(g, "KFIRD", place)));
+        g.Frames(25);
+        g.Tap("FoundItemBoard/Board/Close");
+        g.Frames(1);
+        Assert.Empty(g.Engine.ComponentsOf<FallingItemNumbering>());
     }
 
     [Fact]
@@ -106,7 +150,8 @@ public class CoveAndHarbourPlayTests
         g.PutHero(new Vector2(-6.6f, 1.8f));
         g.Frames(30);
         g.Tap("Controls/Group1/SB1/B1/Face");
-        Assert.Equal(("0,1,1,", "3,0,0,"), (g.Store.GetString("KFIS"), g.Store.GetString("KFIRD")));
+        // the cove's three places come first in the saved lists
+        Assert.Equal(("0,1,1,", "3,0,0,"), (g.Store.GetString("KFIS")[..6], g.Store.GetString("KFIRD")[..6]));
         g.Frames(25);
         g.Tap("FoundItemBoard/Board/Close");
         g.Frames(1);

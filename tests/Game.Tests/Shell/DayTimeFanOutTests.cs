@@ -23,8 +23,11 @@ public class DayTimeFanOutTests
 
         for (int i = 0; i < 3 && clock.Day == 1; i++) engine.Frame();
 
-        Assert.Equal(["KEIE", "KT", "KFIRD", "KFIRD", "KFIRD", "KMoney", "Times", "Days", "Months"], store.Journal);
-        Assert.Equal(("0,0,0,0,", 1, "-1,-1,-1,", 1100), (store.GetString("KEIE"), store.GetInt("KT"), store.GetString("KFIRD"), store.GetInt("KMoney")));
+        // each found-item place counts its day down and saves the list
+        int places = Need<FallItemManager>(engine, "Data").FallItemState.Count;
+        Assert.Equal(["KEIE", "KT", .. Enumerable.Repeat("KFIRD", places), "KMoney", "Times", "Days", "Months"], store.Journal);
+        Assert.Equal(("0,0,0,0,", 1, string.Concat(Enumerable.Repeat("-1,", places)), 1100),
+            (store.GetString("KEIE"), store.GetInt("KT"), store.GetString("KFIRD"), store.GetInt("KMoney")));
     }
 
     [Fact]
