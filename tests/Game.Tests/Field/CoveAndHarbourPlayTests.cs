@@ -78,6 +78,15 @@ public class CoveAndHarbourPlayTests
     }
 
     [Fact]
+    public void TheMeadowsEntranceOnceShownTellsItsEventAndSavesThePlace()
+    {
+        var g = Play(FieldPlay.Field, seed: [("KGameState", 1), ("KPlayHero", 0), ("Times", 30f)]);
+        g.Find("Events/Event1")!.SetActive(true);
+        WalkTo(g, "Events/Event1");
+        Assert.Equal((1, 0f, -3f), (EventColliderNumbering.EVENTNO, g.Store.GetFloat("NEXTPosX"), g.Store.GetFloat("NEXTPosY")));
+    }
+
+    [Fact]
     public void SailingFromTheHomeHarbourToPort5PaysTheFareAndLandsAtPort5()
     {
         var g = Play("Hero0Port0", seed: [("KGameState", 1), ("KPlayHero", 0), ("KPortState", 1), ("KPK", "1,0,0,0,0,1,0,0,0,"), ("Days", 4), ("LangType", 1)]);
