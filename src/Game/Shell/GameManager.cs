@@ -53,7 +53,7 @@ public sealed class GameManager : Behaviour
     public static float HeroResetX;
     public static float HeroResetY;
 
-    /// <summary>Title: 0 Continue group, 1-4 delete question, 5-6 kingdom pictures, 7-10 rating prompt, 11 grey text, 12 shown with Continue.</summary>
+    /// <summary>Play scenes: 0-3 the exit dialog, its text, exit and back labels. Title: 0 Continue group, 1-4 delete question, 5-6 kingdom pictures, 7-10 rating prompt, 11 grey text, 12 shown with Continue.</summary>
     public List<GameObject?> Disp = new();
     [SpriteRef] public List<string> KingdomImage = new();
     public GameObject? Camera;
@@ -110,7 +110,49 @@ public sealed class GameManager : Behaviour
         }
     }
 
+    protected override void Update()
+    {
+        if (GameInput.BackPressed) BackButton();
+    }
+
     protected override void OnLeaveGame() => LeaveGame();
+
+    // ---- back key and exit dialog ----
+
+    /// <summary>
+    /// The back key: outside the title and the hero selection the game is saved for Continue and the
+    /// exit dialog opens. While a load runs the key does nothing, since the way out has already stored
+    /// the arrival the next scene starts from; nor does it while the dialog shows.
+    /// </summary>
+    public void BackButton()
+    {
+        var scene = Scenes.ActiveName;
+        if (IsMenuScene(scene) || SceneBeingLoaded() is not null) return;
+        if (Disp.Count > 0 && Disp[0] is { activeSelf: true }) return;
+        PlayerManager.ControlsBlocked();
+        GetComponent<SoundData>()?.PlaySound0();
+        SaveToResume(scene);
+        Show(Disp, 0, true);
+        SetText(Disp, 1, ByLanguage(Language, "ゲームを終了します。\n（データはスマホ内に保存されます）", "Exit the game.\n(Data is stored in your phone.)"));
+        SetText(Disp, 2, ByLanguage(Language, "終了", "Exit"));
+        SetText(Disp, 3, ByLanguage(Language, "戻る", "Back"));
+    }
+
+    public void SaveAndGameFinishButton() => BackButton();
+
+    public void GameEnd() => App.Quit();
+
+    /// <summary>Outside a story event the clock, the hearts and the hero's place are saved and the clock stops; this scene is the one to resume.</summary>
+    private void SaveToResume(string scene)
+    {
+        if (!EventData)
+        {
+            GetComponent<SaveManager>()?.GameEndSave();
+            GetComponent<DayTimeManager>()?.TimerStop();
+        }
+        PlayScene = scene;
+        Store.SetString(KEY_PlayScene, PlayScene);
+    }
 
     /// <summary>
     /// Closing the window leaves the game as the exit dialog does: outside a story event the clock,
@@ -127,13 +169,12 @@ public sealed class GameManager : Behaviour
         {
             if (IsMenuScene(next)) return;
             PlayScene = next;
+            Store.SetString(KEY_PlayScene, PlayScene);
         }
         else
         {
-            if (!EventData) GetComponent<SaveManager>()?.GameEndSave();
-            PlayScene = scene;
+            SaveToResume(scene);
         }
-        Store.SetString(KEY_PlayScene, PlayScene);
     }
 
     private static bool IsMenuScene(string scene) => scene == TitleScene || scene == HeroSelectScene;

@@ -24,8 +24,15 @@ public class PanelsOverTheControlsTests
         "bag" => Tapped(g, "HUD/Bag", "BagScreen/Menu"),
         "settings" => Tapped(g, "ClockUI/PopUpMenu", "Canvas/Settings"),
         "shop" => Tapped(g, contextButton, "ShopScreen/Shop"),
+        "back key" => BackKey(g),
         _ => throw new ArgumentException(panel),
     };
+
+    private static Func<bool> BackKey(TestGame g)
+    {
+        g.Back();
+        return () => g.Shown("Canvas/QuitDialog");
+    }
 
     private static Func<bool> Tapped(TestGame g, string control, string panel)
     {
@@ -43,7 +50,7 @@ public class PanelsOverTheControlsTests
         _ => (new Vector2(0f, -1f), 0.6f, 0.6f),
     };
 
-    public static TheoryData<string> Panels => ["exit dialog", "game over", "bag", "settings", "shop"];
+    public static TheoryData<string> Panels => ["exit dialog", "game over", "bag", "settings", "shop", "back key"];
 
     [Theory]
     [MemberData(nameof(Panels))]
@@ -72,6 +79,7 @@ public class PanelsOverTheControlsTests
     [InlineData("bag")]
     [InlineData("settings")]
     [InlineData("shop")]
+    [InlineData("back key")]
     public void AHeldDirectionButtonIsLetGoAndTheHeroStandsInItsFacing(string panel)
     {
         var g = FieldPlay.Play(FieldPlay.Field, layout: 0);
