@@ -115,6 +115,15 @@ public sealed class TestGame
 
     public void Tap(string path) => Driver.Tap(path);
     public void Press(string text) => Driver.Press(text);
+
+    /// <summary>
+    /// Presses a story scene's tap button once its line is whole: it shows only then.
+    /// </summary>
+    public void PressOnceShown(string text, string button = "Canvas/Tap", int maxFrames = 600)
+    {
+        FramesUntil(() => Find(button)?.activeInHierarchy == true, maxFrames, $"{button} shown");
+        Press(text);
+    }
     public void Hold(string path, int frames) => Driver.Hold(path, frames);
     public void Stick(float x, float y, int frames) => Driver.Stick(x, y, frames);
     public void TapTogether(string pathA, string pathB) => Driver.TapTogether(pathA, pathB);

@@ -92,4 +92,26 @@ public class ExitContentTests
         }
         EveryScene.AssertNone(bad);
     }
+
+    /// <summary>
+    /// A story scene is played and ended by its event player alone: the scripted steps, the tap button,
+    /// and the exit on the player's own object, which its last tap reaches.
+    /// </summary>
+    [Fact]
+    public void EveryStorySceneRunsOnItsEventPlayerWithAScriptAndItsExit()
+    {
+        int stories = 0;
+        EveryScene.Keep(s =>
+        {
+            if (!s.All<SceneChangeData>().Any(e => e.EventOn > 0)) return;
+            stories++;
+            var players = s.All<EventManager>().ToList();
+            if (players.Count != 1) { s.Fail($"{players.Count} event players"); return; }
+            var player = players[0];
+            s.Expect(player.GetComponent<EventScript>() is { Steps: > 0 } && player.EventLength > 0, player, "no scripted steps");
+            s.Expect(player.GetComponent<NextSceneAccess>() is not null, player, "no exit on the player's object");
+            s.Expect(player.Tap?.GetComponent<Label>() is { text: "つぎへ", textE: "Next" }, player, "the tap button does not read つぎへ / Next");
+        });
+        Assert.True(stories >= 10, $"{stories} story scenes");
+    }
 }

@@ -244,7 +244,7 @@ public class ScreenPlacesContentTests
             var g = TestGame.Start(first[hero]);
             var check = new SceneCheck(g);
             var end = g.Get<NextSceneAccess>("Event");
-            var text = g.Get<Label>("Canvas/Story/Text");
+            var story = g.Get<EventManager>("Event");
             var data = g.Get<ItemData>("Data");
             if (first[hero] != $"Prologue{hero}") check.Fail($"hero {hero} starts here, not in Prologue{hero}");
             check.Expect(g.Get<SceneChangeData>("SceneEntry").EventOn == 1, g.Get<SceneChangeData>("SceneEntry"), "no story event");
@@ -253,7 +253,8 @@ public class ScreenPlacesContentTests
             check.Expect((end.NextHeroPositionX, end.NextHeroPositionY) == (xs[hero], ys[hero]), end,
                 $"sets the hero at ({end.NextHeroPositionX}, {end.NextHeroPositionY}), not the start ({xs[hero]}, {ys[hero]})");
             if ((xs[hero], ys[hero]) == (0f, 0f)) check.Fail($"hero {hero}'s start is the placeholder (0, 0)");
-            check.Expect(text.text.Length > 0 && text.textE.Length > 0, text, "lacks its text in a language");
+            check.Expect(story.EventLength > 0 && story.Scenarios.Take(story.EventLength).All(t => t.Length > 0)
+                && story.ScenariosE.Take(story.EventLength).All(t => t.Length > 0), story, "lacks its text in a language");
             bad.AddRange(check.Found);
         }
         EveryScene.AssertNone(bad);

@@ -47,7 +47,7 @@ public class ExitSceneTests
     public void TheEventsLastPageLeadsTheHeroToHisPlaceInTheDominion()
     {
         var g = Play("DomEvent0", seed: EarlierPlace);
-        g.Press("つぎへ");
+        g.PressOnceShown("つぎへ");
         Assert.Equal("Dominion0", g.Store.GetString(GameManager.KEY_PlayScene));
         g.FramesUntil(() => g.SceneName == Dominion, 10);
         g.Frames(1);

@@ -180,7 +180,7 @@ public class LoaderTests
 
         // The story event's own exit: the scene named on its event object.
         g.Frames(1);
-        g.Press("つぎへ");
+        g.PressOnceShown("つぎへ");
         Assert.Equal("Field0", LoadingStoryToMap.NextSceneN);
         g.FramesUntil(() => g.SceneName == "Field0", 10);
 

@@ -37,7 +37,7 @@ public sealed class CloseScriptTests : IDisposable
     {
         SeedSave(("KPlayScene", "Event0"));
 
-        var closed = Play(["press つづきから", "wait 20", "press つぎへ", "close", "wait 5"]);
+        var closed = Play(["press つづきから", "wait 120", "press つぎへ", "close", "wait 5"]);
         Assert.Equal("Field0", closed["KPlayScene"]);
 
         var resumed = Play(["press つづきから", "wait 20"]);

@@ -33,7 +33,7 @@ public class LeaveGameTests
     {
         var g = Title(("KPlayScene", from), (PlayerManager.KEY_NextPosX, 1f), (PlayerManager.KEY_NextPosY, -1f));
         Continue(g, from);
-        if (from == "Event0") g.Press("つぎへ");
+        if (from == "Event0") g.PressOnceShown("つぎへ");
         else
         {
             g.PutHero(g.PlaceOf("Exits/ToDominion"));
@@ -59,7 +59,7 @@ public class LeaveGameTests
         g.Get<NextSceneAccess>("Event").FalseEnding();
         g.Get<GameManager>("Data").HeroEndingFalse();
         g.Get<SaveManager>("Data").GameClearReset();
-        g.Press("つぎへ");
+        g.PressOnceShown("つぎへ");
         g.FramesUntil(() => g.SceneName == GameManager.TitleScene, 30);
         g.Frames(1);
 

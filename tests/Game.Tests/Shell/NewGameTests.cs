@@ -39,7 +39,7 @@ public class NewGameTests
         g.Frames(1);
         Assert.Equal(("", 0, ""), (g.Store.GetString(SceneChangeData.KEY_UsedShop, "?"), g.Store.GetInt(SceneChangeData.KEY_UsedShopMax, -1),
             g.Store.GetString(SceneChangeData.KEY_UsedShopMap, "?")));
-        g.Press("つぎへ");
+        g.PressOnceShown("つぎへ");
         g.FramesUntil(() => g.SceneName == dominion, 30);
         g.Frames(1);
 

@@ -162,7 +162,7 @@ public class SaveSpineTests
         g.FramesUntil(() => g.SceneName == "Prologue2", 30);
         g.Frames(1);
         Assert.Equal("Prologue2", g.Store.GetString("KPlayScene"));
-        g.Press("つぎへ");
+        g.PressOnceShown("つぎへ");
         g.FramesUntil(() => g.SceneName == "Dominion2", 30);
         g.Frames(1);
         Assert.Equal("Dominion2", g.Store.GetString("KPlayScene"));

@@ -109,7 +109,7 @@ public class SettingsWindowTests
 
         g.FramesUntil(() => g.SceneName == "Prologue2", 30);
         g.Frames(1);
-        g.Press("Next");
+        g.PressOnceShown("Next");
         g.FramesUntil(() => g.SceneName == "Dominion2", 30);
         g.Frames(1);
         Assert.Equal(start, g.Get<Body2D>("Hero").position);
