@@ -60,7 +60,8 @@ public static class HeadlessApp
         return values;
     }
 
-    private static string DotnetHost()
+    /// <summary>The dotnet host that runs this test process, to run another built program the same way.</summary>
+    public static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (host is { Length: > 0 } && File.Exists(host)) return host;

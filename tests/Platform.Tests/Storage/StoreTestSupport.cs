@@ -148,17 +148,9 @@ internal static class Programs
         }
     }
 
-    public static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (host is { Length: > 0 } && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        return self is not null && System.IO.Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
-
     public static ProcessStartInfo Start(string dll, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(Realmwright.Testing.HeadlessApp.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
