@@ -149,6 +149,13 @@ public sealed class UiSystem
         {
             var p = pointers[i];
             var track = Track(p.Id);
+            // A press whose button was hidden or switched off ends here: its pointer-up runs, so a held
+            // repeat stops with its screen, and no tap can follow. A destroyed button is only forgotten.
+            if (track.Pressed is { isActiveAndEnabled: false } gone)
+            {
+                track.Pressed = null;
+                if (!gone.IsDead) gone.FireUp();
+            }
             if (p.PressedThisFrame && !track.StickTookPress)
             {
                 track.Pressed = null;
@@ -163,7 +170,6 @@ public sealed class UiSystem
             if (p.ReleasedThisFrame && track.Pressed is { } pressed)
             {
                 track.Pressed = null;
-                if (!pressed.isActiveAndEnabled) continue;
                 pressed.FireUp();
                 var hit = HitTest(p.Position);
                 if (hit is not null && ReferenceEquals(Nearest<Button>(hit), pressed) && pressed.interactable && pressed.isActiveAndEnabled)

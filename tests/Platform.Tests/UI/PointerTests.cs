@@ -108,6 +108,53 @@ public class PointerTests
         Assert.Equal((0, 0, 0), (b.Counts.Down, b.Counts.Up, b.Counts.Tap));
     }
 
+    public enum Gone { Hidden, ParentHidden, ButtonSwitchedOff, HiddenAndShownAgain, Destroyed }
+
+    /// <summary>
+    /// A button that goes while pressed gets its pointer-up on the next frame, once, even with the finger
+    /// still down; shown again under the finger it takes no tap at the release.
+    /// </summary>
+    [Theory]
+    [InlineData(Gone.Hidden, 1)]
+    [InlineData(Gone.ParentHidden, 1)]
+    [InlineData(Gone.ButtonSwitchedOff, 1)]
+    [InlineData(Gone.HiddenAndShownAgain, 1)]
+    [InlineData(Gone.Destroyed, 0)]
+    public void AButtonThatGoesWhilePressedIsReleasedAndNeverTapped(Gone how, int ups)
+    {
+        var rig = new UiRig();
+        var canvas = UiRig.Canvas();
+        var group = UiRig.Node("Group", canvas.transform);
+        var (go, button, _, counts) = UiRig.ButtonNode("Plus", group.transform, 0, 0);
+        rig.Frame();
+        var at = rig.Center(go);
+        rig.Press(at);
+        rig.Frame();
+        Assert.Equal((1, 0), (counts.Down, counts.Up));
+
+        switch (how)
+        {
+            case Gone.Hidden: go.SetActive(false); break;
+            case Gone.ParentHidden: group.SetActive(false); break;
+            case Gone.ButtonSwitchedOff: button.enabled = false; break;
+            case Gone.HiddenAndShownAgain: go.SetActive(false); break;
+            case Gone.Destroyed: GameObject.Destroy(go); break;
+        }
+        rig.Frame();
+        Assert.Equal(ups, counts.Up);
+        rig.Frame();
+        Assert.Equal(ups, counts.Up);
+
+        if (how == Gone.HiddenAndShownAgain)
+        {
+            go.SetActive(true);
+            rig.Frame();
+        }
+        rig.Release(at);
+        rig.Frame();
+        Assert.Equal((1, ups, 0), (counts.Down, counts.Up, counts.Tap));
+    }
+
     [Fact]
     public void QueriesReadTheLastLayoutAndLiveActivity()
     {
