@@ -35,7 +35,9 @@ public class ControlsContentTests
                 s.Expect(c.MB2?.GetComponent<Joystick>() is { radius: 80f } && c.transform.parent?.gameObject.GetComponent<PlayerManager>()?.JoyS == c.MB2.GetComponent<Joystick>(),
                     c, "the layout-2 stick is not the hero's");
                 s.Expect(c.gameObject.tag == "Player", c, "the hero's trigger object is not tagged Player");
-                foreach (var tag in c.SBtag)
+                // A practice screen covers the map: its hero never walks up to an area.
+                List<string> areas = s.All<TutorialDisplay>().Any() ? [] : c.SBtag;
+                foreach (var tag in areas)
                     s.Expect(s.All<Collider2D>().Any(a => a.isTrigger && a.gameObject.tag == tag), c, $"no area tagged {tag}");
                 var clock = s.Game.Get<DayTimeManager>("Data");
                 var expected = c.SB0.Take(7).Concat(c.SB1.Take(7)).Select(b => b?.GetComponent<Animator>()).ToList();
