@@ -78,6 +78,16 @@ public sealed class DominionData : Behaviour
     /// <summary>Each dominion's alliance condition checked again (comes with the alliances).</summary>
     public void DomDataCheck() { }
 
+    /// <summary>The dominions won besides the hero's own, as the status screen last counted them.</summary>
+    public int DRMAX;
+    public Label? StatusDisp;
+
+    public void Status()
+    {
+        DRMAX = DominionState.Count(state => state > 0) - 1;
+        if (StatusDisp is not null) StatusDisp.text = DRMAX.ToString();
+    }
+
     public void DataReset()
     {
         Store.DeleteKey(KEY_DominionKnow);

@@ -127,6 +127,14 @@ public sealed class TaxData : Behaviour
         NowTaxSave();
     }
 
+    /// <summary>The status screen's seven stock labels, money first.</summary>
+    public List<GameObject?> StatusDisp = new();
+
+    public void Status()
+    {
+        for (int i = 0; i < 7; i++) ScreenObjects.SetText(StatusDisp, i, Lists.At(NowTax, i).ToString());
+    }
+
     public void NowTaxSave() => ANT = SavedList.Save(KEY_NowTax, NowTax);
 
     public void TaxAmountSave() => ATA = SavedList.Save(KEY_TaxAmount, TaxAmount);

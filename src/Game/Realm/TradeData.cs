@@ -53,6 +53,30 @@ public sealed class TradeData : Behaviour
         KingdomKnownSave();
     }
 
+    /// <summary>Per kingdom the name of its hero, Japanese and English, and its icon.</summary>
+    public List<string> ExInportHero = new();
+    public List<string> ExInportHeroE = new();
+    [SpriteRef] public List<string> ExInportKImage = new();
+    /// <summary>The icon of a kingdom that is not a partner.</summary>
+    [SpriteRef] public string ExInportNonKImage = "";
+    /// <summary>The status screen: 0 to 3 the kingdoms' icons, 4 to 7 their heroes' names.</summary>
+    public List<GameObject?> StatusDisp = new();
+
+    public static int Language;
+
+    public void Status()
+    {
+        Language = GameManager.LANGUAGE;
+        for (int k = 0; k < 4; k++)
+        {
+            bool partner = Lists.At(ExInportKKnown, k) > 0;
+            ScreenObjects.SetSprite(StatusDisp, k, partner ? Lists.At(ExInportKImage, k) : ExInportNonKImage);
+            ScreenObjects.SetText(StatusDisp, k + 4, partner
+                ? ScreenObjects.ByLanguage(Language, Lists.At(ExInportHero, k), Lists.At(ExInportHeroE, k))
+                : "？？？");
+        }
+    }
+
     public void KingdomKnownSave() => AKK = SavedList.Save(KEY_ExInportKKnown, ExInportKKnown);
 
     public void TradeFinishSave() => AEIE = SavedList.Save(KEY_ExInEXP, ExInEXP);

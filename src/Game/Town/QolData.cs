@@ -20,4 +20,11 @@ public sealed class QolData : Behaviour
 
     /// <summary>Recomputes the quality of life (comes with the buildings' and gardens' values).</summary>
     public void QolCalculation() { }
+
+    public void Status()
+    {
+        QolCalculation();
+        var label = Lists.At(Display, 1, null);
+        if (label is not null) label.text = NowQol.ToString();
+    }
 }
