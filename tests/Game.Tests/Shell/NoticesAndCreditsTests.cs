@@ -89,10 +89,14 @@ public class NoticesAndCreditsTests
         Assert.Equal(1, title.Store.GetInt(NewInformationSetteing.KEY_NewInfoA, 0));
     }
 
-    [Fact]
-    public void APracticeSceneStartedFirstMarksTheNoticeHandledAndItNeverShows()
+    [Theory]
+    [InlineData("TutorialPublic")]
+    [InlineData("TutorialJob")]
+    [InlineData("TutorialMiniGame")]
+    public void APracticeSceneStartedFirstMarksTheNoticeHandledAndItNeverShows(string scene)
     {
-        var practice = TestGame.Start("NewInfoPractice");
+        var practice = TestGame.Start(scene);
+        Assert.Equal(1, practice.Get<NewInformationSetteing>("NewInfoNotice").Tutorial);
         Assert.False(Shown(practice, "NewInfoNotice/Panel"));
         Assert.Equal(1, practice.Store.GetInt(NewInformationSetteing.KEY_NewInfoA, 0));
 
