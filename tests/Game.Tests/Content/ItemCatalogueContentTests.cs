@@ -41,7 +41,9 @@ public class ItemCatalogueContentTests
         Expect(c.BagLvCapacity.Count == 9, $"{c.BagLvCapacity.Count} bag levels, not 9");
         Expect(c.BagLvCapacity.SequenceEqual([10, 15, 20, 25, 30, 35, 40, 45, 50]), "bag capacities are not 10, 15, ..., 50");
         Expect(c.MGItemMAX == c.ItemMGCanget.Count(v => v > 0), $"MGItemMAX {c.MGItemMAX} is not the number of catch-and-make items");
+        // The picture book shows whole pages of nine only; hero 3's list ends on its own page of four.
         if (c.HeroNo == 3) Expect(c.MGItemMAX == 121, $"hero 3 has {c.MGItemMAX} catch-and-make items, not 121");
+        else Expect(c.MGItemMAX > 0 && c.MGItemMAX % 9 == 0, $"hero {c.HeroNo} has {c.MGItemMAX} catch-and-make items, not a multiple of 9");
 
         Expect(c.ItemEffectNo.All(e => e is >= 0 and <= 2), "an effect outside 0-2");
         Expect(c.ItemEffectName.Count == 3 && c.ItemEffectNameE.Count == 3 && c.ItemEffectIcon.Count == 3, "effects 0-2 need names and icons");
