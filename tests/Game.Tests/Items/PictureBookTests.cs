@@ -218,4 +218,32 @@ public class PictureBookTests
         Assert.Equal([false, false, false, false, true, true, false, false],
             Enumerable.Range(0, 4).SelectMany(r => new[] { g.Shown(rows + $"Row{r}/MarkA"), g.Shown(rows + $"Row{r}/MarkB") }));
     }
+    [Fact]
+    public void AHeroPastFourKeepsTheLeftPagesTitleOnTheMiniGameTab()
+    {
+        var g = Open("Dominion5");
+        g.Tap(Right + "Frame0");
+        Assert.Equal("アイテム図鑑", g.Text(Left + "Title"));
+
+        g.Tap(Book + "Tab1");
+        g.Frames(15);
+        g.Tap(Right + "Frame0");
+
+        Assert.True(g.Shown(Left.TrimEnd('/')));
+        Assert.Equal("アイテム図鑑", g.Text(Left + "Title"));
+    }
+
+    [Fact]
+    public void TheOpenTabsLabelIsWhiteWithItsChosenPictureAndTheOthersGrey()
+    {
+        var g = Open();
+        g.Tap(Book + "Tab0");
+        var pb = g.Get<PictureBookData>("Data");
+        float grey = 150f / 255.5f;
+
+        var tabs = Enumerable.Range(0, 3).Select(t => g.Get<Image>(Book + $"Tab{t}")).ToList();
+
+        Assert.Equal([pb.TagImage[0], pb.TagImage[3], pb.TagImage[5]], tabs.Select(i => i.sprite));
+        Assert.Equal([new Color(1, 1, 1), new Color(grey, grey, grey), new Color(grey, grey, grey)], tabs.Select(i => i.color));
+    }
 }
