@@ -337,10 +337,23 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenshotSource, IWindow
         finally { UnloadImage(image); }
     }
 
+    /// <summary>
+    /// Opens the address in the player's browser. The address goes to the opener as its one argument,
+    /// never through a shell; a machine without one opens nothing and the game goes on.
+    /// </summary>
     public void OpenUrl(string url)
     {
         OpenedUrls.Add(url);
-        OpenURL(url);
+        var start = new System.Diagnostics.ProcessStartInfo { UseShellExecute = OperatingSystem.IsWindows() };
+        if (OperatingSystem.IsWindows()) start.FileName = url;
+        else
+        {
+            start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            start.ArgumentList.Add(url);
+        }
+        try { System.Diagnostics.Process.Start(start)?.Dispose(); }
+        catch (System.ComponentModel.Win32Exception) { }
+        catch (InvalidOperationException) { }
     }
 
     public void Dispose()

@@ -107,6 +107,8 @@ public sealed class TestGame
     public IReadOnlyList<string> Sounds => Backend.NullAudio.Played;
     /// <summary>Addresses the game opened in this run.</summary>
     public IReadOnlyList<string> OpenedUrls => Backend.OpenedUrls;
+    /// <summary>Addresses the game asked to open and the engine refused.</summary>
+    public IReadOnlyList<string> RefusedUrls => Engine.RefusedUrls;
     public bool QuitRequested => Engine.QuitRequested;
     public long FrameCount => Engine.FrameCount;
     public string SceneName => Engine.Scenes.ActiveName;

@@ -53,7 +53,7 @@ public sealed class GameManager : Behaviour
     public static float HeroResetX;
     public static float HeroResetY;
 
-    /// <summary>Play scenes: 0-3 the exit dialog, its text, exit and back labels. Title: 0 Continue group, 1-4 delete question, 5-6 kingdom pictures, 7-10 rating prompt, 11 grey text, 12 shown with Continue.</summary>
+    /// <summary>Play scenes: 0-3 the exit dialog, its text, exit and back labels. Title: 0 Continue group, 1-4 delete question, 5-6 kingdom pictures, 7-10 rating prompt, 11 grey text, 12 shown with Continue. Hero selection: 12 the special scenes' panel.</summary>
     public List<GameObject?> Disp = new();
     [SpriteRef] public List<string> KingdomImage = new();
     public GameObject? Camera;
@@ -65,6 +65,8 @@ public sealed class GameManager : Behaviour
     public GameObject? BugDisp;
     /// <summary>The game's store page, opened by the rating prompt's yes: an https address fixed by the title's content.</summary>
     public string StorePageUrl { get; init; } = "";
+    /// <summary>The bug-report page the rescue window opens, on the same site, fixed by the title's content.</summary>
+    public string BugPageUrl { get; init; } = "";
 
     /// <summary>
     /// The header names no hero of 0 to 5: the title offers New Game only and writes nothing until the
@@ -505,23 +507,24 @@ public sealed class GameManager : Behaviour
     public void AssessmentBoardWake()
     {
         Show(Disp, 7, true);
-        SetText(Disp, 8, ByLanguage(Language,
+        WriteRatingPrompt(Disp, 8, Language);
+    }
+
+    /// <summary>The rating prompt's text, yes and no labels into three entries from <paramref name="first"/> on.</summary>
+    public static void WriteRatingPrompt(IReadOnlyList<GameObject?> disp, int first, int language)
+    {
+        SetText(disp, first, ByLanguage(language,
             "いかがでしたか？\nよろしければアプリの評価をお願いします。\n（GooglePlayへ移動します）",
             "Did you enjoy it?\n Please rate the app if you would like. (Go to Google Play)"));
-        SetText(Disp, 9, ByLanguage(Language, "はい", "Yes"));
-        SetText(Disp, 10, ByLanguage(Language, "いいえ", "No"));
+        SetText(disp, first + 1, ByLanguage(language, "はい", "Yes"));
+        SetText(disp, first + 2, ByLanguage(language, "いいえ", "No"));
     }
 
     public void AssessYes()
     {
         AssessNo();
-        if (IsStorePage(StorePageUrl)) App.OpenURL(StorePageUrl);
+        App.OpenURL(StorePageUrl);
     }
-
-    /// <summary>An absolute https address with a host: the only kind the game opens.</summary>
-    public static bool IsStorePage(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0
-        && url.StartsWith("https://", StringComparison.Ordinal);
 
     public void AssessNo()
     {
@@ -540,6 +543,68 @@ public sealed class GameManager : Behaviour
         SceneCheck = 0;
         Store.SetInt(KEY_SceneCheck, 0);
         BugDisp?.SetActive(false);
+    }
+
+    // ---- rescue window and the special scenes of hero 3 ----
+
+    /// <summary>The rescue window's language button: the language for this screen only, never stored.</summary>
+    public void WalkBugLangChange()
+    {
+        LanguageType = Next(LanguageType, 1);
+        Language = LanguageType;
+        PublishLanguage();
+        OpeningCanvas?.GetComponent<BugTextDisplay>()?.LangDisp2();
+    }
+
+    /// <summary>Once hero 3 is cleared with either ending, the panel of the two special scenes opens.</summary>
+    public void RidizaEDJudge()
+    {
+        var sound = GetComponent<SoundData>();
+        if (Lists.At(HeroClear, 3) > 0)
+        {
+            sound?.PlaySound3();
+            Show(Disp, 12, true);
+        }
+        else sound?.PlaySound6();
+    }
+
+    public const string SpecialScene0 = "Minigame2JPNB";
+    public const string SpecialScene1 = "EndingJPN4B";
+
+    /// <summary>The first special scene, once per installation.</summary>
+    public void RidizaDevCompScene0()
+    {
+        RidizaEvent0 = Store.GetInt(KEY_RidizaEvent0, 0);
+        if (RidizaEvent0 > 0)
+        {
+            GetComponent<SoundData>()?.PlaySound6();
+            return;
+        }
+        GetComponent<SoundData>()?.PlaySound3();
+        RidizaEvent0 = 1;
+        Store.SetInt(KEY_RidizaEvent0, 1);
+        GameScene = SpecialScene0;
+        Camera?.GetComponent<LoadingSelectHero>()?.NextScene2();
+    }
+
+    /// <summary>The second special scene, once per installation; it gives hero 3 the true ending.</summary>
+    public void RidizaDevCompScene1()
+    {
+        RidizaEvent1 = Store.GetInt(KEY_RidizaEvent1, 0);
+        if (RidizaEvent1 > 0)
+        {
+            GetComponent<SoundData>()?.PlaySound6();
+            return;
+        }
+        GetComponent<SoundData>()?.PlaySound3();
+        RidizaEvent1 = 1;
+        Store.SetInt(KEY_RidizaEvent1, 1);
+        while (HeroClear.Count < HeroCount) HeroClear.Add(0);
+        HeroClear[3] = 2;
+        AClH = SavedList.Write(HeroClear);
+        Store.SetString(KEY_ClearHero, AClH);
+        GameScene = SpecialScene1;
+        Camera?.GetComponent<LoadingSelectHero>()?.NextScene2();
     }
 
     // ---- a scene that failed to load ----

@@ -62,6 +62,9 @@ public sealed partial class Engine
     /// <summary>Every resolution the game asked for, in order; the last one sizes the frame.</summary>
     public List<(int Width, int Height, bool FullScreen)> ResolutionRequests { get; } = new();
 
+    /// <summary>Addresses the game asked to open that were not https, in order; none reached the backend.</summary>
+    public List<string> RefusedUrls { get; } = new();
+
     /// <summary>Set by the game's quit; the host stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Realmwright.Platform;
 using Realmwright.Testing;
 using Xunit;
 
@@ -32,24 +33,28 @@ public class AddressAndStartContentTests
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
             foreach (var s in Strings(doc.RootElement))
-                if (s.Contains("://", StringComparison.Ordinal) && !GameManager.IsStorePage(s))
+                if (s.Contains("://", StringComparison.Ordinal) && !App.IsOpenable(s))
                     bad.Add($"{Path.GetFileName(file)}: '{s}'");
         }
         Assert.Empty(bad);
     }
 
+    /// <summary>The title and every dominion's prompt carry one and the same store page; only the title carries the bug-report page.</summary>
     [Fact]
-    public void OnlyTheTitleCarriesTheStorePageAndItIsHttps()
+    public void TheStorePageIsOneHttpsAddressAndOnlyTheTitleCarriesTheBugPage()
     {
-        var carriers = EveryScene.Breaches(s =>
+        var pages = new List<(string Scene, string Store, string Bug)>();
+        EveryScene.Breaches(s =>
         {
             foreach (var gm in s.All<GameManager>())
-                if (gm.StorePageUrl.Length > 0) s.Fail(gm, gm.StorePageUrl);
+                if (gm.StorePageUrl.Length > 0 || gm.BugPageUrl.Length > 0) pages.Add((s.Scene, gm.StorePageUrl, gm.BugPageUrl));
+            foreach (var prompt in s.All<HomeAssess>()) pages.Add((s.Scene, prompt.StorePageUrl, ""));
         });
-        var title = Assert.Single(carriers);
-        Assert.Equal("Opening", title.Scene);
-        Assert.StartsWith("https://", title.Message);
-        Assert.True(GameManager.IsStorePage(title.Message));
+        var title = Assert.Single(pages, p => p.Bug.Length > 0);
+        Assert.Equal(("Opening", "https://realmwright.example/kestrovabug/"), (title.Scene, title.Bug));
+        Assert.True(App.IsOpenable(title.Store));
+        Assert.Equal([title.Store], pages.Select(p => p.Store).Distinct());
+        Assert.Equal(["Dominion0", "Dominion1", "Dominion2", "Dominion3", "Dominion4", "Dominion5", "Opening"], pages.Select(p => p.Scene).Order());
     }
 
     [Fact]
@@ -75,12 +80,13 @@ public class AddressAndStartContentTests
         { "https://", false },
         { "javascript:alert(1)", false },
         { "/tmp/page.html", false },
+        { "realmwright.example/kestrovabug/", false },
         { "", false },
     };
 
     [Theory]
     [MemberData(nameof(Addresses))]
-    public void TheRatingPromptOpensOnlyAnHttpsAddress(string url, bool opened)
+    public void TheEngineOpensOnlyAnHttpsAddressAndRecordsTheRest(string url, bool opened)
     {
         var root = Path.Combine(Path.GetTempPath(), "rw-url-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
@@ -96,6 +102,7 @@ public class AddressAndStartContentTests
             g.Get<GameManager>("Data").AssessYes();
 
             Assert.Equal(opened ? [url] : Array.Empty<string>(), g.OpenedUrls);
+            Assert.Equal(opened ? Array.Empty<string>() : [url], g.RefusedUrls);
         }
         finally { Directory.Delete(root, recursive: true); }
     }
