@@ -141,6 +141,47 @@ public class BackKeyTests
         Assert.False(g.Shown(Dialog));
     }
 
+    /// <summary>
+    /// The fare is paid and the landing stored before the port loads: the back key must not open the dialog
+    /// and save the old harbour's place over the landing, and the close resumes the port at its landing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DuringAVoyagesLoadItDoesNothingAndTheCloseResumesThePortAtTheLanding(bool close)
+    {
+        var g = FieldPlay.Play("Hero0Port0", null, ("KGameState", 1), ("KPlayHero", 0), ("KPortState", 1), ("KPK", "1,0,0,0,0,1,0,0,0,"), ("LangType", 1));
+        g.PutHero(g.PlaceOf("Areas/Captain"));
+        g.Frames(30);
+        g.Tap("Controls/Group1/SB1/B6/Face");
+        g.Frames(25);
+        g.Press("Trading partner's land");
+        g.Tap("ShipScreen/Ship/List/Dest0");
+        g.Press("Board");
+        var ship = g.Get<ShipManager>("Data");
+        var landing = (ship.PortAfterExX[5], ship.PortAfterExY[5]);
+        Assert.Equal(landing, (SavedPlace(g).Item1, SavedPlace(g).Item2));
+        int sounds = g.Sounds.Count;
+
+        g.Back();
+
+        Assert.False(g.Shown(Dialog));
+        Assert.Equal(sounds, g.Sounds.Count);
+        Assert.Equal(landing, (SavedPlace(g).Item1, SavedPlace(g).Item2));
+        if (close)
+        {
+            g.Close();
+            Assert.True(g.Engine.QuitRequested);
+            Assert.Equal(("Port0", landing.Item1, landing.Item2),
+                (g.Store.GetString(GameManager.KEY_PlayScene), g.Store.GetFloat(PlayerManager.KEY_NextPosX), g.Store.GetFloat(PlayerManager.KEY_NextPosY)));
+            return;
+        }
+        g.FramesUntil(() => g.SceneName == "Port0", 60);
+        g.Frames(2);
+        Assert.Equal(new Vector2(landing.Item1, landing.Item2), g.HeroAt());
+        Assert.False(g.Shown(Dialog));
+    }
+
     [Fact]
     public void InAStoryEventItOnlyRecordsTheSceneAndTheClockIsLeftAlone()
     {

@@ -84,6 +84,7 @@ public class TitleTests
         g.Press(yes ? "はい" : "いいえ");
         Assert.Equal(0, g.Store.GetInt("KNowClear", -1));
         Assert.False(Shown(g, "Canvas/Assess"));
-        Assert.Equal(yes ? 1 : 0, g.OpenedUrls.Count);
+        Assert.Equal(yes ? [g.Get<GameManager>("Data").StorePageUrl] : Array.Empty<string>(), g.OpenedUrls);
+        Assert.Equal("https://realmwright.example/store", g.Get<GameManager>("Data").StorePageUrl);
     }
 }
