@@ -574,36 +574,40 @@ public sealed class GameManager : Behaviour
     /// <summary>The first special scene, once per installation.</summary>
     public void RidizaDevCompScene0()
     {
-        RidizaEvent0 = Store.GetInt(KEY_RidizaEvent0, 0);
-        if (RidizaEvent0 > 0)
-        {
-            GetComponent<SoundData>()?.PlaySound6();
-            return;
-        }
-        GetComponent<SoundData>()?.PlaySound3();
-        RidizaEvent0 = 1;
-        Store.SetInt(KEY_RidizaEvent0, 1);
-        GameScene = SpecialScene0;
-        Camera?.GetComponent<LoadingSelectHero>()?.NextScene2();
+        if (!FirstPlay(KEY_RidizaEvent0, ref RidizaEvent0)) return;
+        LoadSpecialScene(SpecialScene0);
     }
 
     /// <summary>The second special scene, once per installation; it gives hero 3 the true ending.</summary>
     public void RidizaDevCompScene1()
     {
-        RidizaEvent1 = Store.GetInt(KEY_RidizaEvent1, 0);
-        if (RidizaEvent1 > 0)
-        {
-            GetComponent<SoundData>()?.PlaySound6();
-            return;
-        }
-        GetComponent<SoundData>()?.PlaySound3();
-        RidizaEvent1 = 1;
-        Store.SetInt(KEY_RidizaEvent1, 1);
+        if (!FirstPlay(KEY_RidizaEvent1, ref RidizaEvent1)) return;
         while (HeroClear.Count < HeroCount) HeroClear.Add(0);
         HeroClear[3] = 2;
         AClH = SavedList.Write(HeroClear);
         Store.SetString(KEY_ClearHero, AClH);
-        GameScene = SpecialScene1;
+        LoadSpecialScene(SpecialScene1);
+    }
+
+    /// <summary>A special scene already played is refused; otherwise it is marked played, with the success sound.</summary>
+    private bool FirstPlay(string key, ref int played)
+    {
+        played = Store.GetInt(key, 0);
+        var sound = GetComponent<SoundData>();
+        if (played > 0)
+        {
+            sound?.PlaySound6();
+            return false;
+        }
+        sound?.PlaySound3();
+        played = 1;
+        Store.SetInt(key, 1);
+        return true;
+    }
+
+    private void LoadSpecialScene(string scene)
+    {
+        GameScene = scene;
         Camera?.GetComponent<LoadingSelectHero>()?.NextScene2();
     }
 
