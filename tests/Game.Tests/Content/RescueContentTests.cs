@@ -7,7 +7,10 @@ namespace Realmwright.Game.Tests.ContentRules;
 /// <summary>The title's rescue knows a safe place in every map and dominion, and each is a place the hero arrives at there.</summary>
 public class RescueContentTests
 {
-    /// <summary>Every place the content lands the hero in a scene: the end of a story, an exit's arrival, a ship's landing.</summary>
+    /// <summary>
+    /// Every place the content lands the hero in a scene: the end of a story, an exit's arrival, a ship's
+    /// landing, and the scene's own start (where a hero comes in without a usable saved place, as into a practice).
+    /// </summary>
     private static void Arrivals(SceneCheck s, Dictionary<string, HashSet<Vector2>> into)
     {
         void Add(string scene, float x, float y)
@@ -15,6 +18,7 @@ public class RescueContentTests
             if (!into.TryGetValue(scene, out var set)) into[scene] = set = new();
             set.Add(new Vector2(x, y));
         }
+        foreach (var hero in s.All<PlayerManager>().Where(p => p.State == 0)) Add(s.Scene, hero.SceneStart.X, hero.SceneStart.Y);
         foreach (var story in s.All<NextSceneAccess>().Where(n => n.NextPlayerExistence >= 1))
             Add(story.NextSceneName, story.NextHeroPositionX, story.NextHeroPositionY);
         var entry = s.All<SceneChangeData>().FirstOrDefault();
