@@ -7,6 +7,8 @@ namespace Realmwright.Game;
 /// Moves the play camera after every frame (LateUpdate, so it sees where the hero moved this frame):
 /// mode 0 follows the hero, 1 holds on the mini-game spot, 2 glides to the building point, 3 and above
 /// to the gardening plot. The glide covers 8 × the frame time of the remaining way each frame.
+/// Following, the view keeps inside the map's ground, so its edge never shows the backdrop beyond; a map
+/// narrower than the view centres on it. The held and glided views are placed as given.
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
@@ -15,6 +17,8 @@ public sealed class CameraManager : Behaviour
 
     /// <summary>The hero.</summary>
     public GameObject? player01;
+    /// <summary>The map's ground: the view follows the hero only as far as its sprite reaches. None: unbounded.</summary>
+    public GameObject? Ground;
     /// <summary>Where the camera stood when this frame's glide began.</summary>
     public float NowCameraX;
     public float NowCameraY;
@@ -60,8 +64,25 @@ public sealed class CameraManager : Behaviour
     {
         if (player01 is not { IsAlive: true } hero01) return;
         var hero = hero01.transform.position;
-        transform.position = transform.position with { X = hero.X, Y = hero.Y };
+        var at = KeepInsideGround(new Vector2(hero.X, hero.Y));
+        transform.position = transform.position with { X = at.X, Y = at.Y };
     }
+
+    /// <summary>The nearest view centre to this point whose view lies on the ground (centred where the ground is smaller).</summary>
+    public Vector2 KeepInsideGround(Vector2 at)
+    {
+        if (Ground is not { IsAlive: true } ground || ground.GetComponent<SpriteRenderer>() is not { } sprite
+            || GetComponent<Camera>() is not { } camera) return at;
+        var scale = ground.transform.lossyScale;
+        var size = new Vector2(MathF.Abs(sprite.size.X * scale.X), MathF.Abs(sprite.size.Y * scale.Y));
+        var p = ground.transform.position;
+        var min = new Vector2(p.X, p.Y) - sprite.pivot * size;
+        var half = camera.HalfViewSize;
+        return new Vector2(Fit(at.X, min.X, size.X, half.X), Fit(at.Y, min.Y, size.Y, half.Y));
+    }
+
+    private static float Fit(float at, float min, float length, float half) =>
+        length <= 2f * half ? min + length / 2f : Math.Clamp(at, min + half, min + length - half);
 
     private void HoldOnSpot()
     {

@@ -30,6 +30,16 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Half the view's width and height in world units at the engine's current screen shape.</summary>
+    public Vector2 HalfViewSize
+    {
+        get
+        {
+            var e = gameObject.Owner;
+            return e.ScreenHeight > 0 ? new Vector2(orthographicSize * e.ScreenWidth / e.ScreenHeight, orthographicSize) : Vector2.Zero;
+        }
+    }
+
     /// <summary>World point to screen pixels (origin top left, y down).</summary>
     public Vector2 WorldToScreenPoint(Vector3 world)
     {

@@ -76,6 +76,76 @@ public class CameraTests
         Assert.Equal(new Vector3(2f, 2f, -10f), camera.position);
     }
 
+    /// <summary>The window the game opens, a 4:3 window and a wide phone.</summary>
+    public static TheoryData<string, int, int> MapsAndWindows()
+    {
+        var rows = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { Dominion, FieldPlay.Field, Port })
+            foreach (var (w, h) in new[] { (1280, 720), (800, 600), (2340, 1080) })
+                rows.Add(scene, w, h);
+        return rows;
+    }
+
+    /// <summary>
+    /// At each corner of the ground, on an edge's middle and in the middle, the view shows only ground and
+    /// stands as near the hero as that allows: on him along an axis where he is far enough from the edge.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MapsAndWindows))]
+    public void TheFollowingViewStaysOnTheGroundAtTheMapsEdges(string scene, int w, int h)
+    {
+        var g = Play(scene);
+        g.Engine.ResolutionRequests.Clear();
+        g.Engine.SetDisplaySize(w, h);
+        var camera = g.Get<Camera>("Camera");
+        var ground = g.Get<SpriteRenderer>("Ground");
+        var centre = g.PlaceOf("Ground");
+        var groundMin = centre - ground.size / 2f;
+        var groundMax = centre + ground.size / 2f;
+        var half = camera.HalfViewSize;
+        Assert.Equal(new Vector2(camera.orthographicSize * w / h, camera.orthographicSize), half);
+
+        foreach (var (fx, fy) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f), (0.5f, 0f), (1f, 0.5f), (0.5f, 0.5f) })
+        {
+            // just inside the walls, where the hero can stand
+            var at = Vector2.Lerp(groundMin + new Vector2(0.3f), groundMax - new Vector2(0.3f), new Vector2(fx, fy));
+            g.PutHero(at);
+            var hero = g.HeroAt();
+            var view = camera.transform.position;
+            var where = $"{scene} at {w}x{h}, hero at {hero}, view at ({view.X}, {view.Y})";
+            Assert.True(view.X - half.X >= groundMin.X - 1e-3f && view.X + half.X <= groundMax.X + 1e-3f, where + ": backdrop at a side");
+            Assert.True(view.Y - half.Y >= groundMin.Y - 1e-3f && view.Y + half.Y <= groundMax.Y + 1e-3f, where + ": backdrop above or below");
+            float x = Math.Clamp(hero.X, groundMin.X + half.X, groundMax.X - half.X);
+            float y = Math.Clamp(hero.Y, groundMin.Y + half.Y, groundMax.Y - half.Y);
+            Assert.True(MathF.Abs(view.X - x) < 1e-3f && MathF.Abs(view.Y - y) < 1e-3f, where + $": not nearest the hero, ({x}, {y})");
+        }
+    }
+
+    [Fact]
+    public void AGroundNarrowerThanTheViewIsCentredAndTheHeldViewsStandWhereTheyAreSent()
+    {
+        var g = Play(Port);
+        g.Engine.ResolutionRequests.Clear();
+        g.Engine.SetDisplaySize(2340, 1080);
+        var camera = g.Get<CameraManager>("Camera");
+        var t = camera.transform;
+        g.Get<SpriteRenderer>("Ground").size = new Vector2(10f, 10f);
+        g.PutHero(new Vector2(-4f, -4f));
+        Assert.Equal((0f, -1.4f), (t.position.X, MathF.Round(t.position.Y, 4)));
+
+        // the mini-game view holds on its spot though the spot lies by a corner
+        (MGPointNumbering.MGPX, MGPointNumbering.MGPY) = (-8.5f, -4.5f);
+        camera.HeroMinigameChange();
+        g.Frames(2);
+        Assert.Equal(new Vector3(-8.5f, -4.5f, -10f), t.position);
+
+        (BuildingData.CameraX, BuildingData.CameraY) = (8.5f, 4.5f);
+        camera.BuildingChange();
+        g.Frames(240);
+        Assert.Equal(8.5f, t.position.X, 3);
+        Assert.Equal(4.5f, t.position.Y, 3);
+    }
+
     public static TheoryData<int, int, int[]> Screens => new()
     {
         { 3840, 2160, [3840, 1644] },

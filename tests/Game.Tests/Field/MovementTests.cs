@@ -141,7 +141,8 @@ public class MovementTests
         var camera = g.Find("Camera")!.transform;
         void CameraOnHero()
         {
-            var at = g.HeroAt();
+            // on the hero as far as the ground lets it (its edges have their own tests)
+            var at = g.Get<CameraManager>("Camera").KeepInsideGround(g.HeroAt());
             Assert.Equal((at.X, at.Y, -10f), (camera.position.X, camera.position.Y, camera.position.Z));
         }
         g.Down("Controls/Group0/Pad/RU"); // pressed after this frame's step: 60 steps from here to the release
