@@ -167,7 +167,7 @@ public sealed class RenderSystem
         if (quads.Count == 0) return;
         var center = e.Center;
         var s = e.Scale;
-        float fontSize = label.size * MathF.Abs(s.Y);
+        float fontSize = label.ShownSize * MathF.Abs(s.Y);
         for (int i = 0; i < quads.Count; i++)
         {
             var q = quads[i];

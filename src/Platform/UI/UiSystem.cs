@@ -287,6 +287,22 @@ public sealed class UiSystem
 
     // ---- queries (last layout) ----
 
+    /// <summary>
+    /// The size an object's rect takes at the current screen, in its parent's units, shown or not: a canvas
+    /// spans the screen, a rect that fills its parent takes the parent's less the margins.
+    /// </summary>
+    public Vector2 RectSizeAt(Transform t)
+    {
+        if (t.gameObject.GetComponent<Canvas>() is { } canvas && !HasCanvasAbove(canvas))
+        {
+            float w = _engine.ScreenWidth, h = _engine.ScreenHeight, s = canvas.ScaleFor(w, h);
+            return new Vector2(w / s, h / s);
+        }
+        if (t.stretch is not { } m || t.parent is null) return t.size;
+        var p = RectSizeAt(t.parent);
+        return Vector2.Max(Vector2.Zero, new Vector2(p.X - m.X - m.Z, p.Y - m.Y - m.W));
+    }
+
     /// <summary>Centre of a UI object's rectangle in screen pixels (y down) as laid out last frame; null when not shown.</summary>
     public Vector2? ScreenCenterOf(GameObject target)
     {

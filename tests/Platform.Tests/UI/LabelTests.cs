@@ -147,6 +147,46 @@ public class LabelTests
         Assert.Equal(6, fade.Runs);
     }
 
+    /// <summary>
+    /// The test font's letters are half the size wide and its lines one size high; a text too big for its
+    /// rect after wrapping is laid out a size smaller until it fits, never below the smallest size.
+    /// </summary>
+    [Theory]
+    [InlineData("abcd", 40, 20, true, true, 14, 20, false)]      // fits as it is
+    [InlineData("abcdef", 40, 20, true, true, 10, 13, false)]    // two lines at 20 do not fit the height; one line at 13 does
+    [InlineData("abcdef", 40, 20, true, true, 14, 14, true)]     // stops at the smallest size, still too big
+    [InlineData("abcdef", 40, 20, true, false, 10, 20, true)]    // shrinking off: runs out as it is
+    [InlineData("abcdefgh", 40, 100, false, true, 10, 10, false)] // one unbroken line shrinks to the width
+    [InlineData("abcdef", 40, 0, true, true, 10, 20, false)]     // a rect without a height bounds only the width
+    [InlineData("あいうえおかきくけこ", 90, 35, true, true, 10, 18, false)] // two lines at 20 and 19, one of ten at 18
+    public void ATextTooBigForItsRectShrinksDownToTheSmallestSize(string text, float w, float h, bool wrap, bool shrink,
+        int minSize, int shownSize, bool overflows)
+    {
+        var (rig, label) = Make(text, w, h);
+        (label.wrap, label.shrink, label.minSize) = (wrap, shrink, minSize);
+        var frame = rig.Frame();
+        Assert.Equal((shownSize, overflows), (label.ShownSize, label.Overflows));
+        Assert.Equal((shownSize, overflows), label.Fit(text, new FixedFont(), new Vector2(w, h)));
+        Assert.All(frame.Items.Where(d => d.Kind == DrawKind.Glyph), d => Assert.Equal(shownSize, d.FontSize));
+        if (!overflows && w > 0) Assert.All(label.Quads, q => Assert.InRange(q.V1.X, -w / 2f - 0.01f, w / 2f + 0.01f));
+        if (!overflows && h > 0) Assert.All(label.Quads, q => Assert.InRange(q.V2.Y, -h / 2f - 0.01f, h / 2f));
+    }
+
+    [Fact]
+    public void AFormatPutsItsWordAroundTheTextInEachLanguageAndLeavesAnEmptyTextEmpty()
+    {
+        var (rig, label) = Make("5");
+        (label.format, label.formatE) = ("在庫 {0}", "Stock {0}");
+        var price = UiRig.Node("Price", label.transform.parent!, 0, 0, 100, 30).AddComponent<Label>();
+        (price.text, price.format) = ("40", "{0} G");
+        rig.Frame();
+        Assert.Equal(("在庫 5", "40 G", "5"), (label.ShownText, price.ShownText, label.text));
+        rig.Engine.UI.Language = 1;
+        Assert.Equal(("Stock 5", "40 G"), (label.ShownText, price.ShownText));
+        price.text = "";
+        Assert.Equal("", price.ShownText);
+    }
+
     [Fact]
     public void LanguageChoosesTheEnglishTextOnlyWhereOneIsGiven()
     {
