@@ -106,14 +106,22 @@ public sealed partial class ItemData
                 Bag5OnOff[s] = 1;
                 ScreenObjects.SetSprite(BagDisp, 5 + s, Lists.At(ItemImage, item, ""));
                 ScreenObjects.SetText(BagDisp, 10 + s, ItemNumber[item].ToString());
+                SetSlotName(s, NameByLanguage(item));
             }
             else
             {
                 Bag5OnOff[s] = 0;
                 ScreenObjects.SetSprite(BagDisp, 5 + s, ItemNoImage2);
                 ScreenObjects.SetText(BagDisp, 10 + s, "");
+                SetSlotName(s, "");
             }
         }
+    }
+
+    /// <summary>The name line under a slot's picture, where the slot has one.</summary>
+    private void SetSlotName(int slot, string name)
+    {
+        if (ScreenObjects.At(BagDisp, 5 + slot)?.transform.Find("Name")?.gameObject.GetComponent<Label>() is { } label) label.text = name;
     }
 
     /// <summary>
