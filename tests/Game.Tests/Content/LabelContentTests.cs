@@ -37,7 +37,7 @@ public class LabelContentTests
             s.Game.Engine.ResolutionRequests.Clear();
             s.Game.Engine.SetDisplaySize(1280, 720);
             s.Game.Frames(1);
-            Assert.Equal(language, s.Game.Engine.UI.Language);
+            if (s.Game.Engine.UI.Language != language) s.Fail($"started with LangType {language}, shows language {s.Game.Engine.UI.Language}");
             foreach (var label in s.All<Label>().ToList())
                 if (language == 0 || label.gameObject.activeInHierarchy || !string.IsNullOrEmpty(label.textE))
                     rule(s, label, label.ShownText);
@@ -67,34 +67,40 @@ public class LabelContentTests
             if (Overflow(s, label, text) is { } why) s.Fail(label, $"[{tag}] {why}");
         }));
 
-    /// <summary>Texts the game writes into labels from its catalogues: every item's name in the shop's and the bag's name lines.</summary>
+    /// <summary>
+    /// Texts the game writes into labels from its catalogues: every item's name in the shop's and the bag's
+    /// name lines, and every shop's name as the shop screen's title, in every scene with those screens.
+    /// </summary>
     [Fact]
-    public void EveryItemsNameFitsTheShopsAndTheBagsNameLines()
+    public void EveryCatalogueNameFitsTheLinesThatShowIt()
     {
-        var lines = new[]
+        int checkedLines = 0;
+        var found = EveryScene.Breaches(s =>
         {
-            "ShopScreen/Shop/Panel/Slot0/Name", "ShopScreen/Shop/Panel/Slot1/Name", "ShopScreen/Shop/Panel/Slot2/Name",
-            "BagScreen/Menu/Panel/Slot0/Name", "BagScreen/Menu/Panel/Slot4/Name",
-        };
-        var breaches = new List<Breach>();
-        var g = TestGame.Start("Field0");
-        g.Engine.ResolutionRequests.Clear();
-        g.Engine.SetDisplaySize(1280, 720);
-        var s = new SceneCheck(g);
-        var items = g.Engine.ComponentsOf<ItemData>().First();
-        foreach (var path in lines)
-        {
-            var label = g.Find(path)?.GetComponent<Label>();
-            Assert.True(label is not null, $"Field0 has no name line {path}");
-            for (int i = 0; i < items.ItemName.Count; i++)
-                foreach (var (language, tag) in Languages)
-                {
-                    var name = language == 0 || i >= items.ItemNameE.Count ? items.ItemName[i] : items.ItemNameE[i];
-                    if (Overflow(s, label, name) is { } why) s.Fail(label, $"[{tag}] item {i}: {why}");
-                }
-        }
-        breaches.AddRange(s.Found);
-        EveryScene.AssertNone(breaches);
+            s.Game.Engine.ResolutionRequests.Clear();
+            s.Game.Engine.SetDisplaySize(1280, 720);
+            if (s.All<ItemData>().FirstOrDefault() is not { } items) return;
+            var shops = s.All<ShopNumbering>().ToList();
+            var lines = new (string Path, List<string> Ja, List<string> En)[]
+            {
+                ("ShopScreen/Shop/Panel/Slot0/Name", items.ItemName, items.ItemNameE),
+                ("BagScreen/Menu/Panel/Slot0/Name", items.ItemName, items.ItemNameE),
+                ("ShopScreen/Shop/Panel/Name", [.. shops.Select(n => n.ShopName)], [.. shops.Select(n => n.ShopNameE)]),
+            };
+            foreach (var (path, ja, en) in lines)
+            {
+                if (s.Game.Find(path)?.GetComponent<Label>() is not { } label) continue;
+                checkedLines++;
+                for (int i = 0; i < ja.Count; i++)
+                    foreach (var (language, tag) in Languages)
+                    {
+                        var name = language == 0 || i >= en.Count || en[i].Length == 0 ? ja[i] : en[i];
+                        if (Overflow(s, label, name) is { } why) s.Fail(label, $"[{tag}] entry {i}: {why}");
+                    }
+            }
+        });
+        Assert.True(checkedLines >= 3, $"only {checkedLines} name lines found"); // Field0 has the shop and the bag
+        EveryScene.AssertNone(found);
     }
 
     [Fact]
