@@ -182,7 +182,8 @@ public class LabelContentTests
     [Fact]
     public void EveryLabelAndCaptionShowsOnlyItsOwnLanguage()
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        // each language's own name, which a language switch shows in either language
+        var names = new HashSet<string>(StringComparer.Ordinal) { "English", "日本語" };
         var found = EveryLabel((s, label, text, tag) =>
         {
             if (ForeignIn(text, tag == "ja" ? 0 : 1, names) is { } what) s.Fail(label, $"[{tag}] {Quote(text)} shows {what}");
