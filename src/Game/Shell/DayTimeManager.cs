@@ -387,6 +387,8 @@ public sealed class DayTimeManager : Behaviour
     /// One step only: a day past 30 (after a voyage) becomes day 1 of the next month and the surplus
     /// days are dropped. Then the date label is drawn in the game's language.
     /// </summary>
+    public void DateTextRedraw() => DayMonthYearConfirm();
+
     private void DayMonthYearConfirm()
     {
         if (Day > 30)

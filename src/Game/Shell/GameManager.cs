@@ -371,6 +371,8 @@ public sealed class GameManager : Behaviour
     {
         StepLanguage();
         GetComponent<SettingManager>()?.LanguageSelect();
+        // The date is otherwise written only when the day turns.
+        GetComponent<DayTimeManager>()?.DateTextRedraw();
     }
 
     public void TalkSpeedSelectInGame()

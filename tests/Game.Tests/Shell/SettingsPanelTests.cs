@@ -133,4 +133,15 @@ public class SettingsPanelTests
         Assert.Equal("Hearts", g.Get<Label>("Canvas/Bar/Hearts/Caption").text);
         panel.StartPlayer();
     }
+
+    /// <summary>The date follows a language switch at once, not only when the day turns.</summary>
+    [Fact]
+    public void SwitchingTheLanguageRewritesTheDate()
+    {
+        var g = Play(FieldPlay.Field);
+        var date = g.Get<Label>("ClockUI/Clock/Date");
+        Assert.EndsWith(" 日", date.text);
+        g.Get<GameManager>("Data").LanguageSelectInGame();
+        Assert.Matches(@"^\d+(st|nd|rd|th) ", date.text);
+    }
 }
