@@ -31,7 +31,7 @@ public class PanelsOverTheControlsTests
     private static Func<bool> BackKey(TestGame g)
     {
         g.Back();
-        return () => g.Shown("Canvas/QuitDialog");
+        return () => g.Shown("QuitCanvas/QuitDialog");
     }
 
     private static Func<bool> Tapped(TestGame g, string control, string panel)

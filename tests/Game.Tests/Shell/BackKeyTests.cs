@@ -9,7 +9,7 @@ namespace Realmwright.Game.Tests.Shell;
 /// <summary>The back key: the exit dialog of the play scenes, the save it makes, its two buttons, and when it does nothing.</summary>
 public class BackKeyTests
 {
-    private const string Dialog = "Canvas/QuitDialog";
+    private const string Dialog = "QuitCanvas/QuitDialog";
 
     private static string Text(TestGame g, string path) => g.Get<Label>(path).ShownText;
 
@@ -53,6 +53,28 @@ public class BackKeyTests
         Assert.Equal(stopped, clock.time);
 
         g.Press(exit);
+        Assert.True(g.Engine.QuitRequested);
+    }
+
+    /// <summary>Over any open screen the dialog stands in front, so its buttons take the finger.</summary>
+    [Theory]
+    [InlineData("バッグ")]
+    [InlineData("図鑑")]
+    public void TheDialogStandsInFrontOfAnOpenScreen(string screen)
+    {
+        var g = FieldPlay.Play(FieldPlay.Field);
+        g.Frames(20);
+        if (screen == "図鑑")
+        {
+            g.Tap("ClockUI/PopUpMenu");
+            g.Frames(30);
+        }
+        g.Press(screen);
+        g.Frames(30);
+
+        g.Back();
+        g.Press("終了");
+
         Assert.True(g.Engine.QuitRequested);
     }
 
