@@ -229,8 +229,13 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenshotSource, IWindow
             }
         }
 
-        if (texture is { } tex) // a negative source width mirrors the picture
-            DrawTexturePro(tex, new Rectangle(0, 0, item.FlipX ? -tex.Width : tex.Width, tex.Height), rect, Vector2.Zero, 0f, color);
+        if (texture is { } tex)
+        {
+            var fit = FitPicture(rect, tex.Width, tex.Height, item.PictureScale);
+            // a negative source width mirrors the picture
+            DrawTexturePro(tex, new Rectangle(0, 0, item.FlipX ? -tex.Width : tex.Width, tex.Height), fit, Vector2.Zero, 0f, color);
+            if (!string.IsNullOrEmpty(item.Mark)) DrawMark(item.Mark, fit, item.Color.a);
+        }
         else
         {
             DrawShape(item.Shape, rect, color);
@@ -238,6 +243,33 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenshotSource, IWindow
         }
 
         if (cut) EndScissorMode();
+    }
+
+    /// <summary>The largest rect of the picture's shape inside the sprite's rect, scaled, centred.</summary>
+    public static Rectangle FitPicture(Rectangle r, int width, int height, float scale)
+    {
+        if (width <= 0 || height <= 0) return r;
+        float k = MathF.Min(r.Width / width, r.Height / height) * (scale > 0f ? scale : 1f);
+        float w = width * k, h = height * k;
+        return new Rectangle(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+    }
+
+    /// <summary>A picture's corner mark: light text on a dark disc over its lower right corner.</summary>
+    private void DrawMark(string mark, Rectangle r, float alpha)
+    {
+        float size = Math.Clamp(r.Height * 0.34f, 9f, 22f);
+        float width = 0f;
+        foreach (var rune in mark.EnumerateRunes()) width += Font.Advance(rune.Value, size);
+        float w = MathF.Max(width + size * 0.4f, size * 1.1f), h = size * 1.15f;
+        var back = new Rectangle(r.X + r.Width - w * 0.85f, r.Y + r.Height - h * 0.85f, w, h);
+        DrawRectangleRounded(back, 0.5f, 8, new RlColor((byte)20, (byte)24, (byte)32, (byte)(200 * alpha)));
+        var pen = new Vector2(back.X + (w - width) * 0.5f, back.Y + (h - size * _raylibSizePerEm) * 0.5f);
+        var ink = new RlColor((byte)250, (byte)250, (byte)250, (byte)(255 * alpha));
+        foreach (var rune in mark.EnumerateRunes())
+        {
+            _font.Draw(rune.Value, pen, size * _raylibSizePerEm, ink);
+            pen.X += Font.Advance(rune.Value, size);
+        }
     }
 
     private static void DrawShape(SpriteShape shape, Rectangle r, RlColor color)

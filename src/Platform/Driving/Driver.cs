@@ -355,7 +355,9 @@ public sealed class Driver
         {
             sb.Append(inv, $"{d.Kind} {d.Source} at ({d.Position.X:0.#}, {d.Position.Y:0.#}) size ({d.Size.X:0.#}, {d.Size.Y:0.#}) {d.Color.To32()}");
             if (d.Kind == DrawKind.Glyph) sb.Append(" U+").Append(d.Codepoint.ToString("X4", inv));
+            else if (d.Picture is not null) sb.Append(' ').Append(d.Picture).Append(d.FlipX ? " flipped" : "");
             else sb.Append(' ').Append(d.Shape);
+            if (d.Mark is not null) sb.Append(" mark \"").Append(d.Mark).Append('"');
             if (d.Caption is not null) sb.Append(" \"").Append(d.Caption).Append('"');
             sb.Append('\n');
         }

@@ -26,6 +26,10 @@ public struct DrawItem
     public string? Picture;
     /// <summary>Short text drawn on a placeholder shape, to tell pictures apart.</summary>
     public string? Caption;
+    /// <summary>Picture: its size as a fraction of the largest that fits the rect keeping its shape.</summary>
+    public float PictureScale;
+    /// <summary>Picture: a short sign drawn in its lower right corner.</summary>
+    public string? Mark;
     public float Fill;
     public FillMethod FillMethod;
     /// <summary>Shape: mirror the picture left to right.</summary>

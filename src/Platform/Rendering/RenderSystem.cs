@@ -207,9 +207,11 @@ public sealed class RenderSystem
             Shape = info?.Shape ?? SpriteShape.Rect,
             Picture = info?.Picture,
             Caption = info?.CaptionIn(_engine.UI.Language),
+            PictureScale = info?.Scale ?? 1f,
+            Mark = info?.Mark,
             Fill = fill,
             FillMethod = method,
-            FlipX = flip,
+            FlipX = flip ^ (info?.FlipX ?? false),
             Source = path,
         };
 

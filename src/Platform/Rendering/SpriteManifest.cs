@@ -2,11 +2,15 @@ using System.Text.Json;
 
 namespace Realmwright.Platform;
 
-/// <summary>How one sprite of the manifest is drawn: a placeholder shape with a colour and caption, or a picture.</summary>
+/// <summary>
+/// How one sprite of the manifest is drawn: a placeholder shape with a colour and caption, or a picture
+/// (fitted into the sprite's rect keeping its shape, tinted, scaled, mirrored, with an optional corner mark).
+/// </summary>
 public sealed class SpriteInfo
 {
     public required string Name { get; init; }
     public SpriteShape Shape { get; init; } = SpriteShape.Rect;
+    /// <summary>The shape's colour, or the picture's tint.</summary>
     public Color Color { get; init; } = Color.white;
     /// <summary>Caption in Japanese, shown below language 1 (and whenever <see cref="CaptionE"/> is empty).</summary>
     public string? Caption { get; init; }
@@ -14,6 +18,12 @@ public sealed class SpriteInfo
     public string? CaptionE { get; init; }
     /// <summary>Picture file name under art/, drawn instead of the shape when the backend has it.</summary>
     public string? Picture { get; init; }
+    /// <summary>Picture: its size as a fraction of the largest that fits the rect.</summary>
+    public float Scale { get; init; } = 1f;
+    /// <summary>Picture: mirrored left to right.</summary>
+    public bool FlipX { get; init; }
+    /// <summary>Picture: a short sign drawn in its lower right corner, to tell apart items that share a picture.</summary>
+    public string? Mark { get; init; }
     /// <summary>True for the magenta stand-in of a name the manifest lacks.</summary>
     public bool Missing { get; init; }
 
@@ -24,13 +34,18 @@ public sealed class SpriteInfo
 /// <summary>
 /// The sprites content can name, read from art/sprites.json of every content folder (an earlier folder
 /// wins a name, so a folder given with --content may add or redraw sprites):
-/// <c>{ "sprites": { "name": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "決定", "captionE": "OK", "picture": null } } }</c>.
-/// A name it lacks draws as a magenta placeholder; the scene reader and the content check report such names.
+/// <c>{ "sprites": { "ok": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "決定", "captionE": "OK" },
+/// "fish": { "picture": "pictures/1f41f.png", "tint": "#ffd700", "scale": 0.9, "flipX": true, "mark": "2" } } }</c>.
+/// Each entry is a placeholder shape or a picture, named on purpose; a name the manifest lacks draws as a
+/// magenta placeholder, and the scene reader and the content check report such names.
 /// </summary>
 public sealed class SpriteManifest
 {
     private static readonly string[] RootKeys = { "sprites" };
-    private static readonly string[] SpriteKeys = { "shape", "color", "caption", "captionE", "picture" };
+    private static readonly string[] SpriteKeys = { "shape", "color", "caption", "captionE", "picture", "tint", "scale", "flipX", "mark" };
+    private static readonly string[] ShapeKeys = { "shape", "color", "caption", "captionE" };
+    private static readonly string[] PictureKeys = { "tint", "scale", "flipX", "mark" };
+    private static readonly byte[] PngSignature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
     public static readonly Color MissingColor = new(1f, 0f, 1f, 1f);
 
@@ -81,9 +96,10 @@ public sealed class SpriteManifest
 
     /// <summary>
     /// The sprites every manifest defines well, noting the problems of each file in <paramref name="errors"/>;
-    /// <paramref name="named"/> gets every sprite name given, broken or not.
+    /// <paramref name="named"/> gets every sprite name given, broken or not. <paramref name="readPictures"/>
+    /// also opens each picture to see that it is a PNG (the content check does; a run only needs the files found).
     /// </summary>
-    internal static SpriteManifest Read(Content content, ErrorList errors, HashSet<string>? named = null)
+    internal static SpriteManifest Read(Content content, ErrorList errors, HashSet<string>? named = null, bool readPictures = false)
     {
         var m = new SpriteManifest();
         foreach (var root in content.Roots)
@@ -92,7 +108,7 @@ public sealed class SpriteManifest
             if (!File.Exists(file)) continue;
             var r = new ContentJson(file, errors);
             using var doc = r.Load();
-            if (doc is not null) m.Read(doc.RootElement, r, content, named);
+            if (doc is not null) m.Read(doc.RootElement, r, content, named, readPictures);
         }
         return m;
     }
@@ -103,42 +119,87 @@ public sealed class SpriteManifest
         var m = new SpriteManifest();
         var r = new ContentJson(fileName);
         using var doc = r.Parse(json);
-        if (doc is not null) m.Read(doc.RootElement, r, null, null);
+        if (doc is not null) m.Read(doc.RootElement, r, null, null, false);
         r.ThrowIfAny();
         return m;
     }
 
     // content: where pictures must be found (none when parsing text alone).
-    private void Read(JsonElement root, ContentJson r, Content? content, HashSet<string>? named)
+    private void Read(JsonElement root, ContentJson r, Content? content, HashSet<string>? named, bool readPictures)
     {
         if (r.Members(root, "", RootKeys) is not { } top || r.Required(top, "sprites", "") is not { } sprites) return;
         if (r.Members(sprites, "sprites", what: "an object of sprites by name") is not { } byName) return;
         foreach (var (name, entry) in byName)
         {
             named?.Add(name);
-            if (ReadSprite(name, entry, r, content) is { } info) _sprites.TryAdd(name, info);
+            if (ReadSprite(name, entry, r, content, readPictures) is { } info) _sprites.TryAdd(name, info);
         }
     }
 
-    private static SpriteInfo? ReadSprite(string name, JsonElement e, ContentJson r, Content? content)
+    private static SpriteInfo? ReadSprite(string name, JsonElement e, ContentJson r, Content? content, bool readPictures)
     {
         var path = ContentJson.Key("sprites", name);
         if (r.Members(e, path, SpriteKeys) is not { } m) return null;
         int before = r.Errors.Count;
+        bool isPicture = ContentJson.Optional(m, "picture") is not null;
+        if (!isPicture && ContentJson.Optional(m, "shape") is null)
+            r.Error(path, "a sprite names its \"picture\" or its placeholder \"shape\"");
+        foreach (var (key, _) in m)
+            if (isPicture ? Array.IndexOf(ShapeKeys, key) >= 0 : Array.IndexOf(PictureKeys, key) >= 0)
+                r.Error($"{path}.{key}", isPicture ? $"'{key}' belongs to a placeholder shape, not a picture" : $"'{key}' belongs to a picture, not a placeholder shape");
         var shape = SpriteShape.Rect;
         if (ContentJson.Optional(m, "shape") is { } sh && r.String(sh, $"{path}.shape") is { } shapeText &&
             !(Enum.TryParse(shapeText, false, out shape) && Enum.IsDefined(shape)))
             r.Error($"{path}.shape", $"unknown shape \"{shapeText}\"; one of {string.Join(", ", Enum.GetNames<SpriteShape>())}");
-        var color = Color.white;
-        if (ContentJson.Optional(m, "color") is { } c && r.String(c, $"{path}.color") is { } colorText && !Color.TryParseHex(colorText, out color))
-            r.Error($"{path}.color", $"expected \"#RRGGBB\" or \"#RRGGBBAA\", got \"{colorText}\"");
+        var color = ReadColor(m, "color", path, r);
+        var tint = ReadColor(m, "tint", path, r);
         var caption = ContentJson.Optional(m, "caption") is { } cap ? r.String(cap, $"{path}.caption") : null;
         var captionE = ContentJson.Optional(m, "captionE") is { } capE ? r.String(capE, $"{path}.captionE") : null;
         var picture = ContentJson.Optional(m, "picture") is { } pic ? r.String(pic, $"{path}.picture") : null;
-        if (picture is not null && content is not null && content.FindFile("art", picture) is null)
-            r.Error($"{path}.picture", $"no picture art/{picture} in {string.Join(", ", content.Roots)}");
+        float scale = r.Number(m, "scale", path, 1f);
+        if (scale is <= 0f or > 4f) r.Error($"{path}.scale", $"expected a scale above 0 and at most 4, got {scale}");
+        bool flip = r.Bool(m, "flipX", path, false);
+        var mark = ContentJson.Optional(m, "mark") is { } mk ? r.String(mk, $"{path}.mark") : null;
+        if (picture is not null && content is not null)
+        {
+            var file = content.FindFile("art", picture);
+            if (file is null) r.Error($"{path}.picture", $"no picture art/{picture} in {string.Join(", ", content.Roots)}");
+            else if (readPictures && !IsPng(file)) r.Error($"{path}.picture", $"art/{picture} is not a PNG file ({file})");
+        }
         if (r.Errors.Count > before) return null;
-        return new SpriteInfo { Name = name, Shape = shape, Color = color, Caption = caption, CaptionE = captionE, Picture = picture };
+        return new SpriteInfo
+        {
+            Name = name,
+            Shape = shape,
+            Color = isPicture ? tint : color,
+            Caption = caption,
+            CaptionE = captionE,
+            Picture = picture,
+            Scale = scale,
+            FlipX = flip,
+            Mark = mark,
+        };
+    }
+
+    private static Color ReadColor(List<(string Key, JsonElement Value)> m, string key, string path, ContentJson r)
+    {
+        var color = Color.white;
+        if (ContentJson.Optional(m, key) is { } c && r.String(c, $"{path}.{key}") is { } text && !Color.TryParseHex(text, out color))
+            r.Error($"{path}.{key}", $"expected \"#RRGGBB\" or \"#RRGGBBAA\", got \"{text}\"");
+        return color;
+    }
+
+    /// <summary>Whether a file starts with the eight bytes every PNG file starts with.</summary>
+    internal static bool IsPng(string file)
+    {
+        Span<byte> head = stackalloc byte[8];
+        try
+        {
+            using var f = File.OpenRead(file);
+            return f.ReadAtLeast(head, 8, throwOnEndOfStream: false) == 8 && head.SequenceEqual(PngSignature);
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 }
 

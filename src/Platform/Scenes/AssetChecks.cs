@@ -1,7 +1,7 @@
 namespace Realmwright.Platform;
 
 /// <summary>
-/// Content checks of the asset files themselves: the sprite manifests (and the pictures they name), the
+/// Content checks of the asset files themselves: the sprite manifests (and the pictures they name, which must be PNG files), the
 /// sound recipes, every animator controller and the font setting must read without a problem, and the sprites a
 /// controller's clips show must exist. Every problem of every file is reported.
 /// </summary>
@@ -13,7 +13,7 @@ public static class AssetChecks
     public static IEnumerable<ContentError> Sprites(Content content)
     {
         var errors = new ErrorList();
-        SpriteManifest.Read(content, errors);
+        SpriteManifest.Read(content, errors, readPictures: true);
         return errors;
     }
 

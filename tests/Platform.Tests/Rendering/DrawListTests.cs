@@ -7,9 +7,9 @@ public class DrawListTests
 {
     private const string Manifest = """
         { "sprites": {
-            "button": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "OK", "picture": null },
+            "button": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "OK" },
             "tree":   { "shape": "Triangle", "color": "#20802080" },
-            "hero":   { "shape": "Circle", "picture": "hero.png" } } }
+            "hero":   { "picture": "hero.png", "tint": "#ff8000", "scale": 0.75, "flipX": true, "mark": "2" } } }
         """;
 
     private static string ContentWithManifest()
@@ -17,7 +17,7 @@ public class DrawListTests
         var root = Directory.CreateTempSubdirectory("realmwright-art-").FullName;
         Directory.CreateDirectory(Path.Combine(root, "art"));
         File.WriteAllText(Path.Combine(root, "art", "sprites.json"), Manifest);
-        File.WriteAllBytes(Path.Combine(root, "art", "hero.png"), Array.Empty<byte>()); // only its presence counts headless
+        File.WriteAllBytes(Path.Combine(root, "art", "hero.png"), Array.Empty<byte>()); // only its presence counts in a run
         return root;
     }
 
@@ -75,9 +75,10 @@ public class DrawListTests
         Assert.Equal("Hero", h.Source);
         Assert.Equal(new Vector2(500 + 60 - 60, 300 - 60 - 30), h.Position);
         Assert.Equal(new Vector2(120, 60), h.Size);
-        Assert.True(h.FlipX);
-        Assert.Equal((SpriteShape.Circle, "hero.png"), (h.Shape, h.Picture));
-        Assert.Equal(new Color(1, 1, 1, 0.5f), h.Color);
+        // the manifest mirrors the picture and the negative scale mirrors it back
+        Assert.False(h.FlipX);
+        Assert.Equal(("hero.png", 0.75f, "2"), (h.Picture, h.PictureScale, h.Mark));
+        Assert.Equal(new Color(1, 128 / 255f, 0, 0.5f), h.Color);
         var g = frame.Items[1];
         Assert.Equal((SpriteShape.Rect, "no-such-sprite"), (g.Shape, g.Caption));
         Assert.Equal(SpriteManifest.MissingColor, g.Color);
@@ -151,10 +152,17 @@ public class DrawListTests
 
     [Theory]
     [InlineData("""{ "sprites": { "x": { "shape": "Blob" } } }""", "sprites.x.shape", "unknown shape \"Blob\"")]
-    [InlineData("""{ "sprites": { "x": { "color": "blue" } } }""", "sprites.x.color", "expected \"#RRGGBB\"")]
-    [InlineData("""{ "sprites": { "x": { "colour": "#ffffff" } } }""", "sprites.x.colour", "unknown key 'colour'")]
-    [InlineData("""{ "sprites": { "x": { "caption": 3 } } }""", "sprites.x.caption", "expected a string")]
-    [InlineData("""{ "sprites": { "x": { "captionE": 1 } } }""", "sprites.x.captionE", "expected a string")]
+    [InlineData("""{ "sprites": { "x": { "shape": "Rect", "color": "blue" } } }""", "sprites.x.color", "expected \"#RRGGBB\"")]
+    [InlineData("""{ "sprites": { "x": { "shape": "Rect", "colour": "#ffffff" } } }""", "sprites.x.colour", "unknown key 'colour'")]
+    [InlineData("""{ "sprites": { "x": { "shape": "Rect", "caption": 3 } } }""", "sprites.x.caption", "expected a string")]
+    [InlineData("""{ "sprites": { "x": { "shape": "Rect", "captionE": 1 } } }""", "sprites.x.captionE", "expected a string")]
+    [InlineData("""{ "sprites": { "x": { "color": "#ffffff", "caption": "?" } } }""", "sprites.x", "names its \"picture\" or its placeholder \"shape\"")]
+    [InlineData("""{ "sprites": { "x": { "picture": "a.png", "shape": "Rect" } } }""", "sprites.x.shape", "belongs to a placeholder shape")]
+    [InlineData("""{ "sprites": { "x": { "picture": "a.png", "caption": "A" } } }""", "sprites.x.caption", "belongs to a placeholder shape")]
+    [InlineData("""{ "sprites": { "x": { "shape": "Rect", "flipX": true } } }""", "sprites.x.flipX", "belongs to a picture")]
+    [InlineData("""{ "sprites": { "x": { "picture": "a.png", "tint": "red" } } }""", "sprites.x.tint", "expected \"#RRGGBB\"")]
+    [InlineData("""{ "sprites": { "x": { "picture": "a.png", "scale": 0 } } }""", "sprites.x.scale", "above 0")]
+    [InlineData("""{ "sprites": { "x": { "picture": "a.png", "flipX": "yes" } } }""", "sprites.x.flipX", "expected")]
     [InlineData("""{ "images": {} }""", "sprites", "missing")]
     [InlineData("""{ "sprites": { "x": """, "$", "not valid JSON")]
     public void ManifestErrorsNameTheSpriteAndField(string json, string jsonPath, string message)
@@ -171,9 +179,9 @@ public class DrawListTests
     {
         using var dir = new ContentReading.TempContent().File("art/sprites.json", """
             { "sprites": {
-                "sign":  { "caption": "決定", "captionE": "OK" },
-                "arrow": { "caption": "▶" },
-                "blank": { "caption": "", "captionE": "" } } }
+                "sign":  { "shape": "Rect", "caption": "決定", "captionE": "OK" },
+                "arrow": { "shape": "Rect", "caption": "▶" },
+                "blank": { "shape": "Rect", "caption": "", "captionE": "" } } }
             """);
         var rig = new UiRig(contentRoot: dir.Root);
         var canvas = UiRig.Canvas();
@@ -194,7 +202,7 @@ public class DrawListTests
         var empty = Directory.CreateTempSubdirectory("realmwright-none-").FullName;
         var own = Directory.CreateTempSubdirectory("realmwright-own-").FullName;
         Directory.CreateDirectory(Path.Combine(own, "art"));
-        File.WriteAllText(Path.Combine(own, "art", "sprites.json"), """{ "sprites": { "button": { "color": "#ff0000" }, "mine": {} } }""");
+        File.WriteAllText(Path.Combine(own, "art", "sprites.json"), """{ "sprites": { "button": { "shape": "Rect", "color": "#ff0000" }, "mine": { "shape": "Rect" } } }""");
 
         var m = SpriteManifest.Load(new Content(empty, own, ContentWithManifest()));
 
@@ -219,6 +227,29 @@ public class DrawListTests
         var error = Assert.Single(e.Errors);
         Assert.Equal("sprites.b.picture", error.JsonPath);
         Assert.Contains("no picture art/b.png", error.Message);
+    }
+
+    [Fact]
+    public void TheContentCheckOpensEveryPictureAndRefusesWhatIsNotAPng()
+    {
+        byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13];
+        using var dir = new ContentReading.TempContent()
+            .File("art/sprites.json", """
+                { "sprites": {
+                    "good": { "picture": "p/good.png" }, "short": { "picture": "p/short.png" },
+                    "jpeg": { "picture": "p/photo.png" }, "gone": { "picture": "p/gone.png" } } }
+                """);
+        Directory.CreateDirectory(Path.Combine(dir.Root, "art", "p"));
+        File.WriteAllBytes(Path.Combine(dir.Root, "art", "p", "good.png"), png);
+        File.WriteAllBytes(Path.Combine(dir.Root, "art", "p", "short.png"), png[..7]);
+        File.WriteAllBytes(Path.Combine(dir.Root, "art", "p", "photo.png"), [0xFF, 0xD8, 0xFF, 0xE0, 0, 0x10, 0x4A, 0x46, 0x49, 0x46]);
+
+        var errors = AssetChecks.Sprites(new Content(dir.Root)).ToList();
+
+        Assert.Equal(new[] { ("sprites.short.picture", "not a PNG"), ("sprites.jpeg.picture", "not a PNG"), ("sprites.gone.picture", "no picture") },
+            errors.Select(e => (e.JsonPath, e.Message.Contains("not a PNG") ? "not a PNG" : e.Message.Contains("no picture art/p/gone.png") ? "no picture" : e.Message)));
+        // a run only looks the files up, so the manifest still loads the ones that are there
+        Assert.True(SpriteManifest.Read(new Content(dir.Root), new ErrorList()).Contains("jpeg"));
     }
 
     [Fact]
