@@ -231,7 +231,7 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenshotSource, IWindow
 
         if (texture is { } tex)
         {
-            var fit = FitPicture(rect, tex.Width, tex.Height, item.PictureScale);
+            var fit = FitPicture(rect, tex.Width, tex.Height, item.PictureScale, item.Align);
             // a negative source width mirrors the picture
             DrawTexturePro(tex, new Rectangle(0, 0, item.FlipX ? -tex.Width : tex.Width, tex.Height), fit, Vector2.Zero, 0f, color);
             if (!string.IsNullOrEmpty(item.Mark)) DrawMark(item.Mark, fit, item.Color.a);
@@ -245,23 +245,29 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenshotSource, IWindow
         if (cut) EndScissorMode();
     }
 
-    /// <summary>The largest rect of the picture's shape inside the sprite's rect, scaled, centred.</summary>
-    public static Rectangle FitPicture(Rectangle r, int width, int height, float scale)
+    /// <summary>The largest rect of the picture's shape inside the sprite's rect, scaled, centred across and placed up and down by its alignment.</summary>
+    public static Rectangle FitPicture(Rectangle r, int width, int height, float scale, PictureAlign align)
     {
         if (width <= 0 || height <= 0) return r;
         float k = MathF.Min(r.Width / width, r.Height / height) * (scale > 0f ? scale : 1f);
         float w = width * k, h = height * k;
-        return new Rectangle(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+        float y = align switch
+        {
+            PictureAlign.Top => r.Y,
+            PictureAlign.Bottom => r.Y + r.Height - h,
+            _ => r.Y + (r.Height - h) * 0.5f,
+        };
+        return new Rectangle(r.X + (r.Width - w) * 0.5f, y, w, h);
     }
 
-    /// <summary>A picture's corner mark: light text on a dark disc over its lower right corner.</summary>
+    /// <summary>A picture's corner mark: light text on a dark disc over its upper left corner (counts take the lower right).</summary>
     private void DrawMark(string mark, Rectangle r, float alpha)
     {
         float size = Math.Clamp(r.Height * 0.34f, 9f, 22f);
         float width = 0f;
         foreach (var rune in mark.EnumerateRunes()) width += Font.Advance(rune.Value, size);
         float w = MathF.Max(width + size * 0.4f, size * 1.1f), h = size * 1.15f;
-        var back = new Rectangle(r.X + r.Width - w * 0.85f, r.Y + r.Height - h * 0.85f, w, h);
+        var back = new Rectangle(r.X - w * 0.15f, r.Y - h * 0.15f, w, h);
         DrawRectangleRounded(back, 0.5f, 8, new RlColor((byte)20, (byte)24, (byte)32, (byte)(200 * alpha)));
         var pen = new Vector2(back.X + (w - width) * 0.5f, back.Y + (h - size * _raylibSizePerEm) * 0.5f);
         var ink = new RlColor((byte)250, (byte)250, (byte)250, (byte)(255 * alpha));

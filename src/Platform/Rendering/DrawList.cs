@@ -28,8 +28,10 @@ public struct DrawItem
     public string? Caption;
     /// <summary>Picture: its size as a fraction of the largest that fits the rect keeping its shape.</summary>
     public float PictureScale;
-    /// <summary>Picture: a short sign drawn in its lower right corner.</summary>
+    /// <summary>Picture: a short sign drawn in its upper left corner.</summary>
     public string? Mark;
+    /// <summary>Picture: where it sits in the rect.</summary>
+    public PictureAlign Align;
     public float Fill;
     public FillMethod FillMethod;
     /// <summary>Shape: mirror the picture left to right.</summary>

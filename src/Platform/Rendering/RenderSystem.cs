@@ -203,12 +203,16 @@ public sealed class RenderSystem
             Kind = DrawKind.Shape,
             Position = min,
             Size = size,
-            Color = info is null ? tint : info.Missing ? SpriteManifest.MissingColor.WithAlpha(tint.a) : info.Color * tint,
+            Color = info is null ? tint
+                : info.Missing ? SpriteManifest.MissingColor.WithAlpha(tint.a)
+                : info.KeepColors ? info.Color.WithAlpha(info.Color.a * tint.a)
+                : info.Color * tint,
             Shape = info?.Shape ?? SpriteShape.Rect,
             Picture = info?.Picture,
             Caption = info?.CaptionIn(_engine.UI.Language),
             PictureScale = info?.Scale ?? 1f,
             Mark = info?.Mark,
+            Align = info?.Align ?? PictureAlign.Center,
             Fill = fill,
             FillMethod = method,
             FlipX = flip ^ (info?.FlipX ?? false),

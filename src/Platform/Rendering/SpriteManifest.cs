@@ -22,8 +22,12 @@ public sealed class SpriteInfo
     public float Scale { get; init; } = 1f;
     /// <summary>Picture: mirrored left to right.</summary>
     public bool FlipX { get; init; }
-    /// <summary>Picture: a short sign drawn in its lower right corner, to tell apart items that share a picture.</summary>
+    /// <summary>Picture: a short sign drawn in its upper left corner, to tell apart items that share a picture.</summary>
     public string? Mark { get; init; }
+    /// <summary>Picture: where it sits in a rect of another shape (a card keeps its name clear below it).</summary>
+    public PictureAlign Align { get; init; }
+    /// <summary>Picture: drawn in its own colours, taking only the alpha of the object's colour (a hero tinted for the map).</summary>
+    public bool KeepColors { get; init; }
     /// <summary>True for the magenta stand-in of a name the manifest lacks.</summary>
     public bool Missing { get; init; }
 
@@ -31,20 +35,24 @@ public sealed class SpriteInfo
     public string? CaptionIn(int language) => language >= 1 && !string.IsNullOrEmpty(CaptionE) ? CaptionE : Caption;
 }
 
+/// <summary>Where a picture sits in a rect of another shape.</summary>
+public enum PictureAlign { Center, Top, Bottom }
+
 /// <summary>
 /// The sprites content can name, read from art/sprites.json of every content folder (an earlier folder
 /// wins a name, so a folder given with --content may add or redraw sprites):
 /// <c>{ "sprites": { "ok": { "shape": "RoundRect", "color": "#3a6ea5", "caption": "決定", "captionE": "OK" },
-/// "fish": { "picture": "pictures/1f41f.png", "tint": "#ffd700", "scale": 0.9, "flipX": true, "mark": "2" } } }</c>.
+/// "fish": { "picture": "pictures/1f41f.png", "tint": "#ffd700", "scale": 0.9, "flipX": true, "mark": "2",
+/// "align": "Top", "keepColors": false } } }</c>.
 /// Each entry is a placeholder shape or a picture, named on purpose; a name the manifest lacks draws as a
 /// magenta placeholder, and the scene reader and the content check report such names.
 /// </summary>
 public sealed class SpriteManifest
 {
     private static readonly string[] RootKeys = { "sprites" };
-    private static readonly string[] SpriteKeys = { "shape", "color", "caption", "captionE", "picture", "tint", "scale", "flipX", "mark" };
+    private static readonly string[] SpriteKeys = { "shape", "color", "caption", "captionE", "picture", "tint", "scale", "flipX", "mark", "align", "keepColors" };
     private static readonly string[] ShapeKeys = { "shape", "color", "caption", "captionE" };
-    private static readonly string[] PictureKeys = { "tint", "scale", "flipX", "mark" };
+    private static readonly string[] PictureKeys = { "tint", "scale", "flipX", "mark", "align", "keepColors" };
     private static readonly byte[] PngSignature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
     public static readonly Color MissingColor = new(1f, 0f, 1f, 1f);
@@ -160,6 +168,11 @@ public sealed class SpriteManifest
         if (scale is <= 0f or > 4f) r.Error($"{path}.scale", $"expected a scale above 0 and at most 4, got {scale}");
         bool flip = r.Bool(m, "flipX", path, false);
         var mark = ContentJson.Optional(m, "mark") is { } mk ? r.String(mk, $"{path}.mark") : null;
+        var align = PictureAlign.Center;
+        if (ContentJson.Optional(m, "align") is { } al && r.String(al, $"{path}.align") is { } alignText &&
+            !(Enum.TryParse(alignText, false, out align) && Enum.IsDefined(align)))
+            r.Error($"{path}.align", $"unknown alignment \"{alignText}\"; one of {string.Join(", ", Enum.GetNames<PictureAlign>())}");
+        bool keepColors = r.Bool(m, "keepColors", path, false);
         if (picture is not null && content is not null)
         {
             var file = content.FindFile("art", picture);
@@ -178,6 +191,8 @@ public sealed class SpriteManifest
             Scale = scale,
             FlipX = flip,
             Mark = mark,
+            Align = align,
+            KeepColors = keepColors,
         };
     }
 

@@ -163,6 +163,7 @@ public class DrawListTests
     [InlineData("""{ "sprites": { "x": { "picture": "a.png", "tint": "red" } } }""", "sprites.x.tint", "expected \"#RRGGBB\"")]
     [InlineData("""{ "sprites": { "x": { "picture": "a.png", "scale": 0 } } }""", "sprites.x.scale", "above 0")]
     [InlineData("""{ "sprites": { "x": { "picture": "a.png", "flipX": "yes" } } }""", "sprites.x.flipX", "expected")]
+    [InlineData("""{ "sprites": { "x": { "picture": "a.png", "align": "Left" } } }""", "sprites.x.align", "unknown alignment \"Left\"")]
     [InlineData("""{ "images": {} }""", "sprites", "missing")]
     [InlineData("""{ "sprites": { "x": """, "$", "not valid JSON")]
     public void ManifestErrorsNameTheSpriteAndField(string json, string jsonPath, string message)
@@ -194,6 +195,32 @@ public class DrawListTests
         var frame = rig.Frame();
 
         Assert.Equal(new[] { sign, arrow, blank }, frame.Items.Select(i => i.Caption));
+    }
+
+    [Fact]
+    public void APictureTakesTheObjectsTintUnlessItKeepsItsColoursAndThenOnlyItsAlpha()
+    {
+        using var dir = new ContentReading.TempContent().File("art/sprites.json", """
+            { "sprites": {
+                "shaded": { "picture": "p.png", "tint": "#ff000080" },
+                "own":    { "picture": "p.png", "tint": "#ff000080", "keepColors": true, "align": "Bottom" } } }
+            """);
+        File.WriteAllBytes(Path.Combine(dir.Root, "art", "p.png"), []);
+        var rig = new UiRig(contentRoot: dir.Root);
+        var canvas = UiRig.Canvas();
+        var half = new Color(0.5f, 1f, 1f, 0.5f);
+        foreach (var name in new[] { "shaded", "own" })
+        {
+            var image = UiRig.Node(name, canvas.transform, w: 100, h: 40).AddComponent<Image>();
+            image.sprite = name;
+            image.color = half;
+        }
+
+        var items = rig.Frame().Items;
+
+        Assert.Equal(new Color(0.5f, 0f, 0f, 128 / 255f * 0.5f), items[0].Color);
+        Assert.Equal(new Color(1f, 0f, 0f, 128 / 255f * 0.5f), items[1].Color);
+        Assert.Equal((PictureAlign.Center, PictureAlign.Bottom), (items[0].Align, items[1].Align));
     }
 
     [Fact]
