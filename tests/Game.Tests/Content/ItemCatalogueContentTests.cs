@@ -1,4 +1,6 @@
 using System.Collections;
+using Realmwright.Platform;
+using Realmwright.Testing;
 using Xunit;
 
 namespace Realmwright.Game.Tests.ContentRules;
@@ -15,6 +17,8 @@ public class ItemCatalogueContentTests
         nameof(ItemData.ItemWHIncRate), nameof(ItemData.ItemMGCanget), nameof(ItemData.ItemNesAP),
         nameof(ItemData.ItemNumber), nameof(ItemData.ItemKnow), nameof(ItemData.MGItemGetCount), nameof(ItemData.MGItemGetEXP),
     ];
+
+    private static readonly SpriteManifest Sprites = SpriteManifest.Load(new Content(TestGame.ContentFolder));
 
     private static readonly int[] RepairedItems = [19, 146, 153, 289, 290, 291, 317, 336];
     private static readonly int[] Tools = [271, 272, 273, 274, 275, 276, 277, 278, 279, 282, 283, 284];
@@ -37,6 +41,15 @@ public class ItemCatalogueContentTests
         for (int i = 1; i < n; i++)
             Expect(c.ItemName[i].Length > 0 && c.ItemNameE[i].Length > 0 && c.ItemImage[i].Length > 0, $"item {i} lacks a name or picture");
         Expect(c.ItemNameE.Skip(1).Distinct().Count() == n - 1, "English names repeat");
+        // every item is a picture, and items that share one are told apart by tint or mark
+        var looks = new Dictionary<(string, Color, string?), int>();
+        for (int i = 1; i < n; i++)
+        {
+            var info = Sprites.Get(c.ItemImage[i]);
+            if (info.Picture is null) problems.Add($"item {i} ({c.ItemNameE[i]}) has no picture");
+            else if (!looks.TryAdd((info.Picture, info.Color, info.Mark), i))
+                problems.Add($"items {looks[(info.Picture, info.Color, info.Mark)]} and {i} look the same");
+        }
 
         Expect(c.BagLvCapacity.Count == 9, $"{c.BagLvCapacity.Count} bag levels, not 9");
         Expect(c.BagLvCapacity.SequenceEqual([10, 15, 20, 25, 30, 35, 40, 45, 50]), "bag capacities are not 10, 15, ..., 50");
