@@ -149,9 +149,10 @@ public class NoticesAndCreditsTests
         }, seen.Take(3));
         Assert.Equal(credits.CreatorNameJ, japanese);
         Assert.Equal(credits.CreatorNameE, english);
-        Assert.Equal(4, english.Count(line => line.EndsWith("the Realmwright team", StringComparison.Ordinal)));
-        Assert.Equal(4, japanese.Count(line => line.EndsWith("レルムライト チーム", StringComparison.Ordinal)));
+        Assert.Equal(3, english.Count(line => line.EndsWith("the Realmwright team", StringComparison.Ordinal)));
+        Assert.Equal(3, japanese.Count(line => line.EndsWith("レルムライト チーム", StringComparison.Ordinal)));
         Assert.Contains("Font: IPA P Gothic (IPA Font License)", english);
+        Assert.Contains("Pictures: Noto Emoji (Apache 2.0), via emoji-datasource-google", english);
 
         g.Press("Close");
         g.Frames(2);
