@@ -139,8 +139,23 @@ public sealed class RenderSystem
                         {
                             var info = string.IsNullOrEmpty(image.sprite) ? null : image.Lookup.Resolve(manifest, image.sprite);
                             path ??= PathOf(e.Object.transform);
-                            _frame.Items.Add(Shape(info, image.color, e.Min, e.Size, Math.Clamp(image.fillAmount, 0f, 1f),
-                                image.fillMethod, false, path));
+                            bool plate = image.backing.a > 0f;
+                            if (plate)
+                                _frame.Items.Add(new DrawItem
+                                {
+                                    Kind = DrawKind.Shape,
+                                    Position = e.Min,
+                                    Size = e.Size,
+                                    Color = image.backing.WithAlpha(image.backing.a * image.color.a),
+                                    Shape = SpriteShape.Circle,
+                                    PictureScale = 1f,
+                                    Fill = 1f,
+                                    Source = path,
+                                });
+                            var item = Shape(info, image.color, e.Min, e.Size, Math.Clamp(image.fillAmount, 0f, 1f),
+                                image.fillMethod, false, path);
+                            if (plate) item.PictureScale *= PlateInset;
+                            _frame.Items.Add(item);
                             break;
                         }
                     case Slider slider:
@@ -196,6 +211,9 @@ public sealed class RenderSystem
             });
         }
     }
+
+    /// <summary>How much of a plate's width the picture on it takes.</summary>
+    private const float PlateInset = 0.72f;
 
     private DrawItem Shape(SpriteInfo? info, Color tint, Vector2 min, Vector2 size, float fill, FillMethod method, bool flip, string path) =>
         new()

@@ -14,6 +14,8 @@ public sealed class Image : Component
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>Off: pointers pass through to what lies behind.</summary>
     public bool hitTestable = true;
+    /// <summary>A round plate of this colour behind the sprite, which then sits inside it: an icon that reads as a button. Clear: none.</summary>
+    public Color backing = Color.clear;
 
     internal SpriteLookup Lookup;
 }

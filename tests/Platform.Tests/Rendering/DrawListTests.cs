@@ -223,6 +223,32 @@ public class DrawListTests
         Assert.Equal((PictureAlign.Center, PictureAlign.Bottom), (items[0].Align, items[1].Align));
     }
 
+    /// <summary>A backing plate draws first, as a circle in its colour faded with the image, and the picture shrinks onto it.</summary>
+    [Fact]
+    public void AnImagesBackingPlateDrawsBehindItsPicture()
+    {
+        using var dir = new ContentReading.TempContent().File("art/sprites.json", """
+            { "sprites": { "shop": { "picture": "p.png", "scale": 0.5 } } }
+            """);
+        File.WriteAllBytes(Path.Combine(dir.Root, "art", "p.png"), []);
+        var rig = new UiRig(contentRoot: dir.Root);
+        var canvas = UiRig.Canvas();
+        var plain = UiRig.Node("plain", canvas.transform, w: 100, h: 100).AddComponent<Image>();
+        plain.sprite = "shop";
+        var face = UiRig.Node("face", canvas.transform, w: 100, h: 100).AddComponent<Image>();
+        face.sprite = "shop";
+        face.color = Color.white.WithAlpha(0.5f);
+        face.backing = new Color(1f, 1f, 1f, 0.8f);
+
+        var items = rig.Frame().Items;
+
+        Assert.Equal(3, items.Count);
+        Assert.Equal(("p.png", 0.5f), (items[0].Picture, items[0].PictureScale));
+        Assert.Equal((SpriteShape.Circle, (string?)null, 0.4f), (items[1].Shape, items[1].Picture, items[1].Color.a));
+        Assert.Equal(items[2].Position, items[1].Position);
+        Assert.Equal(("p.png", 0.5f * 0.72f), (items[2].Picture, items[2].PictureScale));
+    }
+
     [Fact]
     public void EveryRootsManifestCountsAndAnEarlierRootWinsAName()
     {
