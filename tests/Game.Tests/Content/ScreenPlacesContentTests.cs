@@ -158,6 +158,60 @@ public class ScreenPlacesContentTests
         EveryScene.AssertNone(bad);
     }
 
+    /// <summary>Where the hero can stand: inside the map's four walls.</summary>
+    private static (Vector2 Min, Vector2 Max) Walkable(TestGame g)
+    {
+        (Vector2 Min, Vector2 Max) Wall(string side) => WorldRect(g.Get<BoxCollider2D>("Bounds/" + side));
+        return (new Vector2(Wall("West").Max.X, Wall("South").Max.Y), new Vector2(Wall("East").Min.X, Wall("North").Min.Y));
+    }
+
+    /// <summary>
+    /// The hero walking along each wall and into each corner, the following view kept on the ground, is never
+    /// under a HUD panel: the ground beyond the walls is wide enough for the top strip and the move controls.
+    /// </summary>
+    [Fact]
+    public void AlongEveryWallOfAMapTheHeroStaysClearOfTheHud()
+    {
+        var bad = new List<Breach>();
+        int maps = 0;
+        foreach (string scene in EveryScene.Names)
+            foreach (int layout in Layouts)
+            {
+                var g = FieldPlay.Play(scene, layout);
+                if (!g.Engine.ComponentsOf<PlayerManager>().Any(p => p.State == 0) || g.Find("Bounds/West") is null) break;
+                if (layout == Layouts[0]) maps++;
+                var follow = g.Get<CameraManager>("Camera");
+                var camera = g.Get<Camera>("Camera");
+                var half = g.Get<SpriteRenderer>("Hero").size / 2f;
+                var (lo, hi) = Walkable(g);
+                (lo, hi) = (lo + half, hi - half);
+                var along = new List<Vector2>();
+                for (float t = 0f; t <= 1.001f; t += 0.05f)
+                {
+                    float x = lo.X + (hi.X - lo.X) * t, y = lo.Y + (hi.Y - lo.Y) * t;
+                    along.AddRange([new Vector2(x, lo.Y), new Vector2(x, hi.Y), new Vector2(lo.X, y), new Vector2(hi.X, y)]);
+                }
+                foreach (var (w, h) in Shapes.Skip(1))
+                {
+                    g.Engine.SetDisplaySize(w, h);
+                    g.Frames(1);
+                    var hud = HudRects(g);
+                    var seen = new HashSet<string>(StringComparer.Ordinal);
+                    foreach (var hero in along)
+                    {
+                        camera.transform.position = new Vector3(follow.KeepInsideGround(hero), camera.transform.position.Z);
+                        var a = camera.WorldToScreenPoint(new Vector3(hero.X - half.X, hero.Y + half.Y, 0));
+                        var b = camera.WorldToScreenPoint(new Vector3(hero.X + half.X, hero.Y - half.Y, 0));
+                        foreach (var (path, min, max) in hud)
+                            if (a.X < max.X && min.X < b.X && a.Y < max.Y && min.Y < b.Y && seen.Add(path))
+                                bad.Add(new Breach(scene, path, $"layout {layout}: at {min}-{max} over the hero at {hero} at {w}x{h}, seen at {a}-{b}"));
+                    }
+                }
+            }
+        Assert.True(maps >= 8, $"only {maps} walking maps");
+        EveryScene.AssertNone(bad);
+    }
+
     public static TheoryData<string, float, float, string> Covered => new()
     {
         { "the clock panel, top left", -4.6f, 2.9f, "ClockUI/Clock" },
