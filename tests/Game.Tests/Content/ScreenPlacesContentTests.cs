@@ -212,6 +212,40 @@ public class ScreenPlacesContentTests
         EveryScene.AssertNone(bad);
     }
 
+    /// <summary>
+    /// Every walking map has scenery, and the scenery is only drawn: no area or button, under every figure and
+    /// spot, and on the ground the camera keeps to.
+    /// </summary>
+    [Fact]
+    public void TheSceneryOfEveryMapIsDrawnBelowTheFiguresAndNeverTouched()
+    {
+        int maps = 0;
+        EveryScene.Keep(s =>
+        {
+            if (!s.All<PlayerManager>().Any(p => p.State == 0) || s.Game.Find("Bounds/West") is null) return;
+            maps++;
+            if (s.Game.Find("Scenery") is not { } scenery) { s.Fail("has no scenery"); return; }
+            var ground = s.Game.Get<SpriteRenderer>("Ground");
+            var centre = s.Game.PlaceOf("Ground");
+            var (gMin, gMax) = (centre - ground.size / 2f, centre + ground.size / 2f);
+            var decorations = Tree(scenery).Skip(1).ToList();
+            // figures and spots: what walks (an animator) or offers something (an area)
+            int lowestFigure = s.All<SpriteRenderer>()
+                .Where(r => r.gameObject.GetComponent<Animator>() is not null || r.gameObject.GetComponent<Collider2D>() is not null)
+                .Min(r => r.sortingOrder);
+            foreach (var go in decorations)
+            {
+                var parts = go.Components.ToList();
+                if (parts.Any(c => c is not SpriteRenderer)) s.Fail(go, $"has {string.Join(", ", parts.Select(c => c.GetType().Name))}, not only a sprite");
+                if (go.GetComponent<SpriteRenderer>() is not { } r) continue;
+                if (r.sortingOrder >= lowestFigure) s.Fail(go, $"sorts at {r.sortingOrder}, not below every figure and spot ({lowestFigure})");
+                var at = new Vector2(go.transform.position.X, go.transform.position.Y);
+                if (at.X < gMin.X || at.Y < gMin.Y || at.X > gMax.X || at.Y > gMax.Y) s.Fail(go, $"stands at {at}, off the ground");
+            }
+        });
+        Assert.True(maps >= 8, $"only {maps} walking maps");
+    }
+
     public static TheoryData<string, float, float, string> Covered => new()
     {
         { "the clock panel, top left", -4.6f, 2.9f, "ClockUI/Clock" },
