@@ -166,9 +166,43 @@ public class ScreenPlacesContentTests
     }
 
     /// <summary>
-    /// The hero walking along each wall and into each corner, the following view kept on the ground, is never
-    /// under a HUD panel: the ground beyond the walls is wide enough for the top strip and the move controls.
+    /// HUD panels over the hero as he walks along each wall and into each corner, the following view kept on
+    /// the ground, at every window shape but the canvas reference.
     /// </summary>
+    private static List<Breach> HudOverTheHeroAlongTheWalls(TestGame g, string note)
+    {
+        var bad = new List<Breach>();
+        var follow = g.Get<CameraManager>("Camera");
+        var camera = g.Get<Camera>("Camera");
+        var half = g.Get<SpriteRenderer>("Hero").size / 2f;
+        var (lo, hi) = Walkable(g);
+        (lo, hi) = (lo + half, hi - half);
+        var along = new List<Vector2>();
+        for (float t = 0f; t <= 1.001f; t += 0.05f)
+        {
+            float x = lo.X + (hi.X - lo.X) * t, y = lo.Y + (hi.Y - lo.Y) * t;
+            along.AddRange([new Vector2(x, lo.Y), new Vector2(x, hi.Y), new Vector2(lo.X, y), new Vector2(hi.X, y)]);
+        }
+        foreach (var (w, h) in Shapes.Skip(1))
+        {
+            g.Engine.SetDisplaySize(w, h);
+            g.Frames(1);
+            var hud = HudRects(g);
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var hero in along)
+            {
+                camera.transform.position = new Vector3(follow.KeepInsideGround(hero), camera.transform.position.Z);
+                var a = camera.WorldToScreenPoint(new Vector3(hero.X - half.X, hero.Y + half.Y, 0));
+                var b = camera.WorldToScreenPoint(new Vector3(hero.X + half.X, hero.Y - half.Y, 0));
+                foreach (var (path, min, max) in hud)
+                    if (a.X < max.X && min.X < b.X && a.Y < max.Y && min.Y < b.Y && seen.Add(path + w))
+                        bad.Add(new Breach(g.SceneName, path, $"{note}over the hero at {hero} at {w}x{h}"));
+            }
+        }
+        return bad;
+    }
+
+    /// <summary>The ground beyond the walls is wide enough that the top strip and the move controls cover only scenery.</summary>
     [Fact]
     public void AlongEveryWallOfAMapTheHeroStaysClearOfTheHud()
     {
@@ -180,36 +214,20 @@ public class ScreenPlacesContentTests
                 var g = FieldPlay.Play(scene, layout);
                 if (!g.Engine.ComponentsOf<PlayerManager>().Any(p => p.State == 0) || g.Find("Bounds/West") is null) break;
                 if (layout == Layouts[0]) maps++;
-                var follow = g.Get<CameraManager>("Camera");
-                var camera = g.Get<Camera>("Camera");
-                var half = g.Get<SpriteRenderer>("Hero").size / 2f;
-                var (lo, hi) = Walkable(g);
-                (lo, hi) = (lo + half, hi - half);
-                var along = new List<Vector2>();
-                for (float t = 0f; t <= 1.001f; t += 0.05f)
-                {
-                    float x = lo.X + (hi.X - lo.X) * t, y = lo.Y + (hi.Y - lo.Y) * t;
-                    along.AddRange([new Vector2(x, lo.Y), new Vector2(x, hi.Y), new Vector2(lo.X, y), new Vector2(hi.X, y)]);
-                }
-                foreach (var (w, h) in Shapes.Skip(1))
-                {
-                    g.Engine.SetDisplaySize(w, h);
-                    g.Frames(1);
-                    var hud = HudRects(g);
-                    var seen = new HashSet<string>(StringComparer.Ordinal);
-                    foreach (var hero in along)
-                    {
-                        camera.transform.position = new Vector3(follow.KeepInsideGround(hero), camera.transform.position.Z);
-                        var a = camera.WorldToScreenPoint(new Vector3(hero.X - half.X, hero.Y + half.Y, 0));
-                        var b = camera.WorldToScreenPoint(new Vector3(hero.X + half.X, hero.Y - half.Y, 0));
-                        foreach (var (path, min, max) in hud)
-                            if (a.X < max.X && min.X < b.X && a.Y < max.Y && min.Y < b.Y && seen.Add(path))
-                                bad.Add(new Breach(scene, path, $"layout {layout}: at {min}-{max} over the hero at {hero} at {w}x{h}, seen at {a}-{b}"));
-                    }
-                }
+                bad.AddRange(HudOverTheHeroAlongTheWalls(g, $"layout {layout}: "));
             }
         Assert.True(maps >= 8, $"only {maps} walking maps");
         EveryScene.AssertNone(bad);
+    }
+
+    [Fact]
+    public void AGroundThatEndsAtTheWallsPutsTheHeroUnderTheHudAtItsEdges()
+    {
+        var g = FieldPlay.Play("Dominion0", 2);
+        g.Get<SpriteRenderer>("Ground").size = new Vector2(18f, 10f);
+        var bad = HudOverTheHeroAlongTheWalls(g, "").Where(b => b.Message.Contains("1280x720", StringComparison.Ordinal)).ToList();
+        foreach (string panel in new[] { "ClockUI/Clock", "HUD/Bag", "Canvas/Place", "Controls/Group1/Stick" })
+            Assert.True(bad.Any(b => b.ObjectPath == panel), $"{panel} not found over the hero: {string.Join("\n", bad)}");
     }
 
     /// <summary>
