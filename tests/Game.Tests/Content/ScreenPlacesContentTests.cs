@@ -111,16 +111,19 @@ public class ScreenPlacesContentTests
     {
         var bad = new List<Breach>();
         var camera = g.Get<Camera>("Camera");
-        var areas = g.Engine.ComponentsOf<Collider2D>().Where(c => c.isTrigger && c.isActiveAndEnabled && !IsHeros(c)).ToList();
+        var follow = g.Get<CameraManager>("Camera");
         foreach (var (w, h) in Shapes)
         {
             g.Engine.SetDisplaySize(w, h);
             g.Frames(1);
+            // after a frame, so what the scene places as it starts (an item found in the field) is there
+            var areas = g.Engine.ComponentsOf<Collider2D>().Where(c => c.isTrigger && c.isActiveAndEnabled && !IsHeros(c)).ToList();
             var hud = HudRects(g);
             if (hud.Count < 5) bad.Add(new Breach(g.SceneName, "", $"{note}only {hud.Count} HUD panels shown at {w}x{h}"));
             foreach (var start in starts)
             {
-                camera.transform.position = new Vector3(start.At, camera.transform.position.Z); // the camera stands on the hero
+                // the view follows the hero as far as the ground allows
+                camera.transform.position = new Vector3(follow.KeepInsideGround(start.At), camera.transform.position.Z);
                 foreach (var area in areas)
                 {
                     var (lo, hi) = WorldRect(area);
