@@ -309,7 +309,7 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenshotSource, IWindow
     /// <summary>A placeholder's caption: small, centred, dark or light against the shape.</summary>
     private void DrawCaption(string caption, Rectangle r, Platform.Color shape)
     {
-        float size = Math.Clamp(r.Height * 0.3f, 9f, 18f);
+        float size = Math.Clamp(r.Height * 0.42f, 9f, 24f);
         float width = 0f;
         foreach (var rune in caption.EnumerateRunes()) width += Font.Advance(rune.Value, size);
         if (width > r.Width * 0.92f && width > 0f)

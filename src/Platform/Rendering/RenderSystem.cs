@@ -116,7 +116,10 @@ public sealed class RenderSystem
             var r = e.Renderer;
             var info = r.Lookup.Resolve(manifest, r.sprite);
             bool flip = r.flipX ^ (r.size.X * r.transform.lossyScale.X < 0);
-            _frame.Items.Add(Shape(info, r.color, e.Min, e.Size, 1f, FillMethod.Horizontal, flip, PathOf(r.transform)));
+            var item = Shape(info, r.color, e.Min, e.Size, 1f, FillMethod.Horizontal, flip, PathOf(r.transform));
+            if (r.caption.Length > 0)
+                item.Caption = _engine.UI.Language >= 1 && r.captionE.Length > 0 ? r.captionE : r.caption;
+            _frame.Items.Add(item);
         }
     }
 

@@ -16,6 +16,10 @@ public sealed class SpriteRenderer : Component
     public bool flipX;
     /// <summary>The point of the sprite that sits on its object, as fractions of its size from the bottom left; (0.5, 0) stands it on its feet.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
+    /// <summary>Text drawn on the sprite instead of the manifest's caption (a sign naming a place); empty: the manifest's.</summary>
+    public string caption = "";
+    /// <summary>The same in English, shown from language 1 when set.</summary>
+    public string captionE = "";
 
     internal SpriteLookup Lookup;
 

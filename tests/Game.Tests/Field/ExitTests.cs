@@ -18,6 +18,26 @@ public class ExitTests
     /// <summary>Stands the hero on the middle of an exit area (one frame runs, in which it triggers).</summary>
     private static void StepInto(TestGame g, string exit) => g.PutHero(g.PlaceOf(exit));
 
+    /// <summary>Each exit's sign names where it leads in both languages, from the same list as its dialog.</summary>
+    [Theory]
+    [InlineData(FieldPlay.Field, "Exits/ToDominion", 0, "領地")]
+    [InlineData(FieldPlay.Field, "Exits/ToPort", 1, "Port town")]
+    [InlineData(FieldPlay.Field, "Exits/ToShore", 1, "The Cove")]
+    [InlineData(Dominion, "Exits/ToPort", 0, "領地の港")]
+    [InlineData("Dominion2", "Exits/ToMine", 1, "The Rock Mine")]
+    public void AnExitsSignNamesItsDestinationInTheLanguage(string scene, string exit, int language, string name)
+    {
+        var g = Play(scene, seed: [(GameManager.KEY_LanguageType, language)]);
+        g.Frames(2);
+
+        var entry = g.Get<SceneChangeData>("SceneEntry");
+        int point = g.Get<MapChangePointNumbering>(exit).Point;
+        var sign = g.Get<SpriteRenderer>(exit + "/Sign");
+        Assert.Equal((entry.NextMJName[point], entry.NextMEName[point]), (sign.caption, sign.captionE));
+        Assert.Equal(name, language == 0 ? sign.caption : sign.captionE);
+        Assert.True(g.Shown(exit + "/Sign"));
+    }
+
     [Theory]
     [InlineData(Dominion, "Exits/ToField", 0, 0, "西の野原へ向かいます。", "はい", "いいえ")]
     [InlineData(FieldPlay.Field, "Exits/ToDominion", 0, 0, "領地へ向かいます。", "はい", "いいえ")]

@@ -249,6 +249,24 @@ public class DrawListTests
         Assert.Equal(("p.png", 0.5f * 0.72f), (items[2].Picture, items[2].PictureScale));
     }
 
+    /// <summary>A world sprite's own caption replaces the manifest's; its English one shows from language 1 where given.</summary>
+    [Theory]
+    [InlineData(0, "領地", "看板")]
+    [InlineData(1, "Dominion", "看板")]
+    public void AWorldSpritesOwnCaptionFollowsTheLanguage(int language, string named, string japaneseOnly)
+    {
+        var (rig, _) = World(Vector3.UnitZ);
+        var sign = Sprite("sign", 0, 0);
+        (sign.caption, sign.captionE) = ("領地", "Dominion");
+        Sprite("board", 1, 0).caption = "看板";
+        Sprite("plain", 2, 0);
+        rig.Engine.UI.Language = language;
+
+        var captions = rig.Frame().Items.ToDictionary(i => i.Source!, i => i.Caption);
+
+        Assert.Equal((named, japaneseOnly, (string?)null), (captions["sign"], captions["board"], captions["plain"]));
+    }
+
     [Fact]
     public void EveryRootsManifestCountsAndAnEarlierRootWinsAName()
     {
