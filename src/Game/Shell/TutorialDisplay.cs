@@ -108,6 +108,9 @@ public sealed class TutorialDisplay : Behaviour
         if (PublicEvent > 0)
         {
             SetLabel(DontSelectText, ScreenObjects.ByLanguage(Language, "このボタンは今は選べません！", "You can't select this button now!"));
+            // the practice shows the town as stored, whichever the language
+            Data?.GetComponent<PeopleData>()?.LoadData();
+            Data?.GetComponent<BuildingData>()?.LoadData2();
         }
         HidePopUp();
     }
