@@ -9,13 +9,13 @@ public class SceneEntryTests
 {
     private static readonly (string, object)[] Saved =
     [
-        ("Times", 40f), ("Days", 5), ("KMoney", 5000), ("KUCS", 3), ("KBK", "1,1,1,1,"), ("KIN", "0,7,"), ("KTownLv", 2),
+        ("Times", 40f), ("Days", 5), ("KMoney", 5000), ("KUCS", 3), ("KBK", "1,1,1,1,1,1,1,1,"), ("KIN", "0,7,"), ("KTownLv", 2),
         ("KUsedShopMax", 1), ("KUsedShop", "4"), ("KUsedShopMap", "2"),
     ];
 
     public static TheoryData<string, float, int, int, int, string?, string[], int, int> SceneKinds => new()
     {
-        // scene, time, money, construction state, third building known, music, exits, NowEvent, dominion marks
+        // scene, time, money, construction state, kind 7 known (not at a new game), music, exits, NowEvent, dominion marks
         { "Dominion0", 40f, 5000, 3, 1, "bgm_dominion", ["Field0", "Hero0Port0"], 0, 1 },
         { "Field0", 40f, 5000, 3, 1, "bgm_field", ["Dominion0", "Port0", "Shore0"], 0, 0 },
         { "Event0", 16f, 1000, 0, 0, null, [], 1, 0 },
@@ -32,7 +32,7 @@ public class SceneEntryTests
         Assert.InRange(data.GetComponent<DayTimeManager>()!.time, time, time + 0.1f);   // loaded, then the clock may run a frame
         Assert.Equal(money, data.GetComponent<MoneyData>()!.Money);
         Assert.Equal(construction, data.GetComponent<BuildingData>()!.UCState);
-        Assert.Equal(known, data.GetComponent<BuildingData>()!.BuildingKnow[2]);
+        Assert.Equal(known, data.GetComponent<BuildingData>()!.BuildingKnow[7]);
         Assert.Equal(7, data.GetComponent<ItemData>()!.ItemNumber[1]);
         Assert.Equal(2, data.GetComponent<TownLvManager>()!.TownLv);
         Assert.Equal(music, g.Backend.NullAudio.Playing.Values.SingleOrDefault());

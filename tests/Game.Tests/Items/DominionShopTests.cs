@@ -30,7 +30,7 @@ public class DominionShopTests
     private static GameObject PlaceWorker(TestGame g, int kind = Greengrocer)
     {
         BuildingData.WorkShop = kind;
-        BuildingData.GenerMenG = g.Find("Worker");
+        BuildingData.GenerMenGBD = g.Find("Worker");
         PeopleData.TownMenJobNo = 32;
         g.Get<TownLvManager>("Data").ShopWorkerSet();
         return TownLvManager.SHOPCOLFORTLM!;
@@ -94,7 +94,7 @@ public class DominionShopTests
     }
 
     [Fact]
-    public void EveryBuildingKindNamesThreeDistinctItemsAndEverySupplierIsAKind()
+    public void EverySaleShopNamesThreeDistinctItemsAndEverySupplierIsAKind()
     {
         var g = Start();
         var buildings = g.Get<BuildingData>("Data");
@@ -102,10 +102,11 @@ public class DominionShopTests
         var problems = new List<string>();
         for (int k = 1; k < buildings.BuildingName.Count; k++)
         {
+            if (buildings.BuildingName[k].Length == 0 || buildings.BuildingNameE[k].Length == 0) problems.Add($"kind {k} has no name");
+            if (buildings.BuildingType[k] != 3) continue;
             int[] sold = [buildings.BuildingItem0[k], buildings.BuildingItem1[k], buildings.BuildingItem2[k]];
             if (sold.Distinct().Count() != 3 || sold.Any(i => i <= 0 || i >= items.ItemName.Count))
                 problems.Add($"kind {k}: items {string.Join(",", sold)}");
-            if (buildings.BuildingName[k].Length == 0 || buildings.BuildingNameE[k].Length == 0) problems.Add($"kind {k} has no name");
         }
         for (int i = 0; i < items.SupplyBuilding.Count; i++)
         {

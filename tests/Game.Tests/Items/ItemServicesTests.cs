@@ -39,7 +39,7 @@ public class ItemServicesTests
     {
         var g = Start();
         var worker = g.Find("Worker")!;
-        BuildingData.GenerMenG = worker;
+        BuildingData.GenerMenGBD = worker;
         BuildingData.WorkShop = 7;
         PeopleData.TownMenJobNo = job;
 

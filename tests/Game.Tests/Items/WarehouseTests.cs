@@ -195,7 +195,11 @@ public class WarehouseTests
     [InlineData(1, 0, false)]
     public void ADeliveryPointOpensOnlyWithBothWorkers(int warehouseWorker, int deliveryWorker, bool opens)
     {
-        var g = Carrying(FieldPlay.Field, [(5, 3)], [("KBWM", $"0,0,0,0,{warehouseWorker},{deliveryWorker},")]);
+        var kinds = TestGame.Start(FieldPlay.Field).Get<BuildingData>("Data");
+        var workers = new int[kinds.BuildingName.Count];
+        workers[kinds.KindNamed("Warehouse")] = warehouseWorker;
+        workers[kinds.KindNamed("Delivery point")] = deliveryWorker;
+        var g = Carrying(FieldPlay.Field, [(5, 3)], [("KBWM", string.Join(",", workers) + ",")]);
         g.UseSpot("Delivery");
         Assert.Equal(opens, g.Find("WarehouseScreen/Shade")!.activeSelf);
         Assert.Equal(opens ? "se_near" : "se_refuse", g.Sounds[^1]);
