@@ -86,6 +86,24 @@ public class BuildingCatalogueContentTests
         }
         for (int k = 0; k < n; k++)
             Expect(c.BuildingState[k] == standing[k], $"kind {k} ({c.BuildingNameE[k]}): {c.BuildingState[k]} counted, {standing[k]} on the points");
+
+        // A new game's workers: one a standing kind, each flagged in the registry as having a workplace, and no one else.
+        var workers = new List<int>();
+        for (int k = 0; k < n; k++)
+        {
+            int man = c.BuildingWorkMen0[k];
+            Expect(c.BuildingWork0[k] == (man > 0 ? 1 : 0), $"kind {k}: worker {man} but staffed flag {c.BuildingWork0[k]}");
+            if (man <= 0) continue;
+            workers.Add(man);
+            Expect(standing[k] > 0, $"kind {k} ({c.BuildingNameE[k]}) has worker {man} but does not stand");
+        }
+        Expect(workers.Distinct().Count() == workers.Count, "a townsman works in two kinds");
+        if (c.GetComponent<PeopleData>() is { } people)
+        {
+            var flagged = Enumerable.Range(0, people.WorkOffOn.Count).Where(m => people.WorkOffOn[m] == 1);
+            Expect(flagged.Order().SequenceEqual(workers.Order()),
+                $"the registry's workers ({string.Join(",", flagged)}) are not the buildings' ({string.Join(",", workers)})");
+        }
         return problems;
     }
 

@@ -52,7 +52,8 @@ public class BuildingDataTests
     {
         var g = TestGame.Start("Dominion0");
         var b = g.Get<BuildingData>("Data");
-        var newGame = (Area3: b.A3BuildingNo.ToList(), Area5: b.A5BuildingNo.ToList(), State: b.BuildingState.ToList(), Know: b.BuildingKnow.ToList());
+        var newGame = (Area3: b.A3BuildingNo.ToList(), Area5: b.A5BuildingNo.ToList(), State: b.BuildingState.ToList(), Know: b.BuildingKnow.ToList(),
+            Storekeeper: b.WorkerOf("Warehouse"));
         int lot = b.A3BuildingNo[0], smithy = b.KindNamed("Blacksmith"), warehouse = b.KindNamed("Warehouse");
 
         b.A3BuildingNo[0] = smithy;
@@ -87,7 +88,7 @@ public class BuildingDataTests
         Assert.Equal(newGame.Area5, b.A5BuildingNo);
         Assert.Equal(newGame.State, b.BuildingState);
         Assert.Equal(newGame.Know, b.BuildingKnow);
-        Assert.Equal((0, 0, 0), (b.WorkerOf("Warehouse"), b.UCState, b.UCTimer));
+        Assert.Equal((newGame.Storekeeper, 0, 0), (b.WorkerOf("Warehouse"), b.UCState, b.UCTimer));
         Assert.Equal((0, 0), (b.PortState, BuildingData.PORTE));
     }
 
