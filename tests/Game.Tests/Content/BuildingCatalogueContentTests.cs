@@ -60,6 +60,8 @@ public class BuildingCatalogueContentTests
             "the port does not stand on the ruin's ground");
         Expect(c.BuildingTaxTypeIcon.Count == 6 && c.BuildingTaxTypeIcon.All(i => i.Length > 0), "tax types 0-5 need icons");
         Expect(c.NoBuilding.Length > 0 && c.NoBuildingItem.Length > 0, "the no-building and no-item pictures");
+        foreach (var list in new[] { c.AreaName, c.AreaNameE, c.AreaImage, c.AreaDescription, c.AreaDescriptionE })
+            Expect(list.Count == 8 && list.All(t => t.Length > 0), "the eight areas need names, pictures and descriptions");
         Expect(c.DontCountBuilding.All(k => k >= 0 && k < n), "a left-out kind that is no kind");
         Expect(c.BuildingDom.Count == c.DominionState.Count && c.BuildingDom.All(k => k >= 0 && k < n),
             $"{c.BuildingDom.Count} dominion kinds for {c.DominionState.Count} dominions, or one is no kind");
