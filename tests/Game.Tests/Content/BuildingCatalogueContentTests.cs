@@ -86,6 +86,13 @@ public class BuildingCatalogueContentTests
                 Expect(c.BuildingKnow[kind] == 1, $"kind {kind} stands at a new game but is not known");
             }
         }
+        // Hero 3 starts with an empty town: each area outside the manor's is one kind of lot, which its scene shows.
+        if (c.HeroNo == 3)
+            for (int area = 1; area < 8; area++)
+            {
+                var kinds = c.BuildingNoOf(area);
+                Expect(kinds.Distinct().Count() == 1 && c.BuildingType[kinds[0]] == 0, $"hero 3's area {area} is not one kind of lot");
+            }
         for (int k = 0; k < n; k++)
             Expect(c.BuildingState[k] == standing[k], $"kind {k} ({c.BuildingNameE[k]}): {c.BuildingState[k]} counted, {standing[k]} on the points");
 
