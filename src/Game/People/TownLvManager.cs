@@ -213,8 +213,20 @@ public sealed class TownLvManager : Behaviour
 
     // ---- conditions ----
 
+    private const int KindTaxMoney = 1;
     private const int KindCatches = 7;
     private const int KindCaughtKinds = 8;
+
+    /// <summary>The money collected in taxes over the whole game, as last published.</summary>
+    public static int TaxMoneyAmount = TaxData.TAXMONEYAMOUNT;
+
+    /// <summary>After each day's taxes: the money-total conditions reached become met, once; the event pass waits as for catches.</summary>
+    public void EventCheckfromTax()
+    {
+        TaxMoneyAmount = TaxData.TAXMONEYAMOUNT;
+        MeetConditions(NextEventTrigger0, NextEventData0, NextETState0, TaxValue);
+        MeetConditions(NextEventTrigger1, NextEventData1, NextETState1, TaxValue);
+    }
 
     /// <summary>
     /// After a catch or a make: the catch conditions reached become met, once. The event pass waits for
@@ -224,15 +236,25 @@ public sealed class TownLvManager : Behaviour
     {
         MiniGameItemGetEXP = ItemData.MINIGAMEITEMGETEXP;
         MiniGameItemGetType = ItemData.MINIGAMEITEMGETTYPE;
-        MeetCatchConditions(NextEventTrigger0, NextEventData0, NextETState0);
-        MeetCatchConditions(NextEventTrigger1, NextEventData1, NextETState1);
+        MeetConditions(NextEventTrigger0, NextEventData0, NextETState0, CatchValue);
+        MeetConditions(NextEventTrigger1, NextEventData1, NextETState1, CatchValue);
     }
 
-    private void MeetCatchConditions(List<int> kinds, List<int> thresholds, List<int> states)
+    private static int? TaxValue(int kind) => kind == KindTaxMoney ? TaxMoneyAmount : null;
+
+    private static int? CatchValue(int kind) => kind switch
+    {
+        KindCatches => MiniGameItemGetEXP,
+        KindCaughtKinds => MiniGameItemGetType,
+        _ => null,
+    };
+
+    /// <summary>Each condition of a kind the caller tests; the other kinds are left alone.</summary>
+    private void MeetConditions(List<int> kinds, List<int> thresholds, List<int> states, Func<int, int?> valueOf)
     {
         for (int i = 0; i < kinds.Count && i < states.Count; i++)
         {
-            int? value = kinds[i] switch { KindCatches => MiniGameItemGetEXP, KindCaughtKinds => MiniGameItemGetType, _ => null };
+            int? value = valueOf(kinds[i]);
             if (value is not { } reached || reached < Lists.At(thresholds, i) || states[i] != 0) continue;
             states[i] = 1;
             EventSave();

@@ -5,7 +5,8 @@ namespace Realmwright.Game;
 /// <summary>
 /// The treasury: seven stocks (money, then food, water, material, book, weapon, amusement), their
 /// lifetime totals, the dominions paying tribute and the tax level 1 to 5. Others read the stocks
-/// and totals through the published copies, which change only when this component publishes.
+/// and totals through the published copies, which change only when this component publishes:
+/// payments and warehouse deposits save the stocks without publishing them.
 /// </summary>
 public sealed class TaxData : Behaviour
 {
@@ -14,10 +15,34 @@ public sealed class TaxData : Behaviour
     public const string KEY_DominionState = "KDSTTAX";
     public const string KEY_TaxLv = "KTaxLv";
 
+    /// <summary>The day change and trade bring a stock down to this; a deposit may leave it above.</summary>
+    public const int StockCap = 9999;
+
     public List<int> NowTax = new() { 0, 0, 0, 0, 0, 0, 0 };
+    /// <summary>Lifetime totals: every daily yield ever added, without a cap.</summary>
     public List<int> TaxAmount = new() { 0, 0, 0, 0, 0, 0, 0 };
-    /// <summary>1 when the dominion pays its tribute.</summary>
+    /// <summary>What the next day change adds; recomputed by TaxCanGet, never saved.</summary>
+    public List<int> TaxOfDay = new() { 0, 0, 0, 0, 0, 0, 0 };
+    /// <summary>1 when the dominion pays its tribute; the yield runs over this many dominions.</summary>
     public List<int> DominionState = new();
+
+    /// <summary>Per dominion, its daily tribute in each kind (set in the scene).</summary>
+    public List<int> TaxMoneyDom = new();
+    public List<int> TaxFoodDom = new();
+    public List<int> TaxWaterDom = new();
+    public List<int> TaxMaterialDom = new();
+    public List<int> TaxBookDom = new();
+    public List<int> TaxWeaponDom = new();
+    public List<int> TaxAmusementDom = new();
+
+    /// <summary>Per dominion, its tribute as counted today (state times tribute); built anew by each computation.</summary>
+    public int[] TaxMoneyDomTotal = [];
+    public int[] TaxFoodDomTotal = [];
+    public int[] TaxWaterDomTotal = [];
+    public int[] TaxMaterialDomTotal = [];
+    public int[] TaxBookDomTotal = [];
+    public int[] TaxWeaponDomTotal = [];
+    public int[] TaxAmusementDomTotal = [];
 
     public string ANT = "";
     public string ATA = "";
@@ -29,6 +54,27 @@ public sealed class TaxData : Behaviour
     public List<GameObject?> WarehouseDisp = new();
     /// <summary>The goods of the last warehouse hand-over, copied from the item screen.</summary>
     public static int NowSelectItemTaxAmount = ItemData.NOWSELECTITEMTAXAMOUNT;
+
+    /// <summary>The staffed buildings' daily revenue by kind, as last fetched.</summary>
+    public static int GetTaxMoney;
+    public static int GetTaxFood;
+    public static int GetTaxWater;
+    public static int GetTaxMaterial;
+    public static int GetTaxBook;
+    public static int GetTaxWeapon;
+    public static int GetTaxAmusement;
+
+    /// <summary>A building's cost (money, tax type, amount) and a garden design's, set before a test or payment.</summary>
+    public static int UseTaxMoney;
+    public static int UseTaxType;
+    public static int UseTaxAmount;
+    public static int UseTaxMoney2;
+    public static int UseTaxType2;
+    public static int UseTaxAmount2;
+
+    /// <summary>The outcome of the last cost test: the money cost and the goods cost are covered.</summary>
+    public bool MoneyCostCovered;
+    public bool GoodsCostCovered;
 
     public static int TaxMONEY;
     public static int TaxFOOD;
@@ -98,11 +144,119 @@ public sealed class TaxData : Behaviour
 
     // A scene that gives a shorter list publishes 0 for the missing stocks.
 
-    /// <summary>The day's yield added to the stocks (comes with the taxes).</summary>
-    public void DayChange() { }
+    /// <summary>Brings the published copies up to the stocks, for screens that test them.</summary>
+    public void TaxCheck() => TaxOutsideChange();
 
-    /// <summary>The daily yield recomputed (comes with the taxes).</summary>
-    public void TaxCanGet() { }
+    // ---- the daily yield ----
+
+    /// <summary>
+    /// The next day's yield: the tribute of every paying dominion in full, plus the staffed buildings'
+    /// revenue scaled by the tax level.
+    /// </summary>
+    public void TaxCanGet()
+    {
+        var tributes = Tributes();
+        var totals = new int[7][];
+        for (int k = 0; k < 7; k++)
+        {
+            totals[k] = new int[DominionState.Count];
+            for (int d = 0; d < DominionState.Count; d++) totals[k][d] = DominionState[d] * Lists.At(tributes[k], d);
+        }
+        (TaxMoneyDomTotal, TaxFoodDomTotal, TaxWaterDomTotal, TaxMaterialDomTotal) = (totals[0], totals[1], totals[2], totals[3]);
+        (TaxBookDomTotal, TaxWeaponDomTotal, TaxAmusementDomTotal) = (totals[4], totals[5], totals[6]);
+
+        FetchBuildingRevenue();
+        var buildings = new[] { GetTaxMoney, GetTaxFood, GetTaxWater, GetTaxMaterial, GetTaxBook, GetTaxWeapon, GetTaxAmusement };
+        while (TaxOfDay.Count < 7) TaxOfDay.Add(0);
+        for (int k = 0; k < 7; k++) TaxOfDay[k] = totals[k].Sum() + ScaledRevenue(buildings[k], TaxLv);
+    }
+
+    private List<int>[] Tributes() => new[] { TaxMoneyDom, TaxFoodDom, TaxWaterDom, TaxMaterialDom,
+                                              TaxBookDom, TaxWeaponDom, TaxAmusementDom };
+
+    /// <summary>
+    /// The buildings' part scaled by the tax level in single precision and truncated: a revenue of 7
+    /// gives 7, 8, 10, 14 and 17 at levels 1 to 5.
+    /// </summary>
+    public static int ScaledRevenue(int revenue, int level) => (int)(revenue * level switch
+    {
+        >= 5 => 2.5f,
+        4 => 2f,
+        3 => 1.5f,
+        2 => 1.2f,
+        _ => 1f,
+    });
+
+    /// <summary>
+    /// Each staffed, standing kind with money revenue counts once, whatever number of it stands: its
+    /// money, and its goods by tax type (below 0 food, above 5 amusement). A kind without money revenue
+    /// yields no goods either. Returns the seven totals, money first.
+    /// </summary>
+    public static int[] BuildingRevenue(IReadOnlyList<int> staffed, IReadOnlyList<int> standing,
+        IReadOnlyList<int> money, IReadOnlyList<int> goodsType, IReadOnlyList<int> goodsAmount)
+    {
+        var revenue = new int[7];
+        for (int k = 0; k < staffed.Count; k++)
+        {
+            if (staffed[k] < 1 || Lists.At(standing, k) < 1 || Lists.At(money, k) < 1) continue;
+            revenue[0] += money[k];
+            revenue[1 + Math.Clamp(Lists.At(goodsType, k), 0, 5)] += Lists.At(goodsAmount, k);
+        }
+        return revenue;
+    }
+
+    // The building catalogue carries no revenue columns yet, so staffed buildings yield nothing until it does.
+    private static readonly int[] NoRevenue = [];
+
+    private void FetchBuildingRevenue()
+    {
+        var b = GetComponent<BuildingData>();
+        var revenue = b is null ? new int[7] : BuildingRevenue(b.BuildingWork0, b.BuildingState, NoRevenue, NoRevenue, NoRevenue);
+        GetTaxMoney = revenue[0];
+        GetTaxFood = revenue[1];
+        GetTaxWater = revenue[2];
+        GetTaxMaterial = revenue[3];
+        GetTaxBook = revenue[4];
+        GetTaxWeapon = revenue[5];
+        GetTaxAmusement = revenue[6];
+    }
+
+    /// <summary>The first step of every new day: the yield added, the stocks capped, the totals not.</summary>
+    public void DayChange()
+    {
+        TaxCanGet();
+        for (int k = 0; k < 7 && k < NowTax.Count; k++)
+        {
+            NowTax[k] = Math.Min(NowTax[k] + TaxOfDay[k], StockCap);
+            if (k < TaxAmount.Count) TaxAmount[k] += TaxOfDay[k];
+        }
+        NowTaxSave();
+        TaxAmountSave();
+        TaxOutsideChange();
+        GetComponent<TownLvManager>()?.EventCheckfromTax();
+    }
+
+    // ---- payments and their tests ----
+
+    /// <summary>Pays a building's cost from the stocks; the construction screen has tested them first.</summary>
+    public void TownMake() => Pay(UseTaxMoney, UseTaxType, UseTaxAmount);
+
+    /// <summary>Pays a garden design's cost; the landscaping screen has tested the stocks first.</summary>
+    public void GardenMake() => Pay(UseTaxMoney2, UseTaxType2, UseTaxAmount2);
+
+    /// <summary>No floor and no publishing: the getters keep the stocks from before the payment.</summary>
+    private void Pay(int money, int type, int amount)
+    {
+        if (NowTax.Count > 0) NowTax[0] -= money;
+        if (type is >= 0 and <= 5 && type + 1 < NowTax.Count) NowTax[type + 1] -= amount;
+        NowTaxSave();
+    }
+
+    // The tests read the stocks themselves, not the published copies; a stock equal to the cost covers it.
+    public void TownMCheck1() => MoneyCostCovered = Lists.At(NowTax, 0) >= UseTaxMoney;
+    public void TownMCheck2() => GoodsCostCovered = Lists.At(NowTax, UseTaxType + 1) >= UseTaxAmount;
+    public void GardenMCheck1() => MoneyCostCovered = Lists.At(NowTax, 0) >= UseTaxMoney2;
+    public void GardenMCheck2() => GoodsCostCovered = Lists.At(NowTax, UseTaxType2 + 1) >= UseTaxAmount2;
 
     // ---- the warehouse ----
 
@@ -119,7 +273,7 @@ public sealed class TaxData : Behaviour
     public void WareHouseResourceIncrease4() => WarehouseDeposit(4);
     public void WareHouseResourceIncrease5() => WarehouseDeposit(5);
 
-    /// <summary>A hand-over adds to the stock without the 9999 cap; the next day change brings it back.</summary>
+    /// <summary>A hand-over adds to the stock without the 9999 cap and without publishing; the next day change brings it back.</summary>
     private void WarehouseDeposit(int type)
     {
         NowSelectItemTaxAmount = ItemData.NOWSELECTITEMTAXAMOUNT;

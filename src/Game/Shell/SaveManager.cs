@@ -57,7 +57,11 @@ public sealed class SaveManager : Behaviour
     /// The daily yield and the quality of life depend on buildings, gardens and the town's event
     /// states, so they are recomputed only once every component has loaded.
     /// </summary>
-    private static void RecomputeAfterLoad(DataSet d) { _ = d; }
+    private void RecomputeAfterLoad(DataSet d)
+    {
+        d.Taxes.TaxCanGet();
+        GetComponent<QolData>()?.QolCalculation();
+    }
 
     public void DataSaveMap()
     {

@@ -25,7 +25,7 @@ public class DayTimeFanOutTests
 
         // each found-item place counts its day down and saves the list
         int places = Need<FallItemManager>(engine, "Data").FallItemState.Count;
-        Assert.Equal(["KEIE", "KT", .. Enumerable.Repeat("KFIRD", places), "KMoney", "Times", "Days", "Months"], store.Journal);
+        Assert.Equal(["KNT", "KTA", "KEIE", "KT", .. Enumerable.Repeat("KFIRD", places), "KMoney", "Times", "Days", "Months"], store.Journal);
         Assert.Equal(("0,0,0,0,", 1, string.Concat(Enumerable.Repeat("-1,", places)), 1100),
             (store.GetString("KEIE"), store.GetInt("KT"), store.GetString("KFIRD"), store.GetInt("KMoney")));
     }
