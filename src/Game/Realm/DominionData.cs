@@ -24,6 +24,10 @@ public sealed class DominionData : Behaviour
     /// <summary>The dominion whose demand is being tested or handed over.</summary>
     public int NowDom;
 
+    /// <summary>The dominion chosen on the dominion screen.</summary>
+    public static int SelectDom;
+    public static int SELECTDOM => SelectDom;
+
     /// <summary>The item and the count that dominion demands, set before the items are asked.</summary>
     public static int DomNesItem;
     public static int DomNesItemA;

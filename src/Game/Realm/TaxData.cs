@@ -72,6 +72,18 @@ public sealed class TaxData : Behaviour
     public static int UseTaxType2;
     public static int UseTaxAmount2;
 
+    /// <summary>The trade being settled, copied from the trade screen: export type, amount, money; import the same.</summary>
+    public static int ExType = TradeData.EXTIPE;
+    public static int ExAmo = TradeData.EXAMO;
+    public static int ExMon = TradeData.EXMON;
+    public static int InType = TradeData.INTIPE;
+    public static int InAmo = TradeData.INAMO;
+    public static int InMon = TradeData.INMON;
+
+    /// <summary>The dominion chosen on the dominion screen, and the labels of its seven tributes there.</summary>
+    public static int SelectDom = DominionData.SELECTDOM;
+    public List<GameObject?> DomTaxEXP = new();
+
     /// <summary>The outcome of the last cost test: the money cost and the goods cost are covered.</summary>
     public bool MoneyCostCovered;
     public bool GoodsCostCovered;
@@ -227,13 +239,68 @@ public sealed class TaxData : Behaviour
         TaxCanGet();
         for (int k = 0; k < 7 && k < NowTax.Count; k++)
         {
-            NowTax[k] = Math.Min(NowTax[k] + TaxOfDay[k], StockCap);
+            NowTax[k] += TaxOfDay[k];
+            CapAt(k);
             if (k < TaxAmount.Count) TaxAmount[k] += TaxOfDay[k];
         }
         NowTaxSave();
         TaxAmountSave();
         TaxOutsideChange();
         GetComponent<TownLvManager>()?.EventCheckfromTax();
+    }
+
+    // ---- trade ----
+
+    // The trade screen has tested the stocks; a goods type outside 0 to 5 counts as the nearest, as that test does.
+
+    public void Export()
+    {
+        (ExType, ExAmo, ExMon) = (TradeData.EXTIPE, TradeData.EXAMO, TradeData.EXMON);
+        AddTo(1 + Math.Clamp(ExType, 0, 5), -ExAmo);
+        AddTo(0, ExMon);
+        CapAt(0);
+        NowTaxSave();
+        TaxOutsideChange();
+    }
+
+    public void Inport()
+    {
+        (InType, InAmo, InMon) = (TradeData.INTIPE, TradeData.INAMO, TradeData.INMON);
+        int stock = 1 + Math.Clamp(InType, 0, 5);
+        AddTo(stock, InAmo);
+        CapAt(stock);
+        AddTo(0, -InMon);
+        NowTaxSave();
+        TaxOutsideChange();
+    }
+
+    private void AddTo(int stock, int amount)
+    {
+        if (stock < NowTax.Count) NowTax[stock] += amount;
+    }
+
+    private void CapAt(int stock)
+    {
+        if (stock < NowTax.Count) NowTax[stock] = Math.Min(NowTax[stock], StockCap);
+    }
+
+    // ---- tribute ----
+
+    /// <summary>The chosen dominion's tribute as such, whether it pays it yet or not.</summary>
+    public void DominionEXP()
+    {
+        SelectDom = DominionData.SELECTDOM;
+        var tributes = Tributes();
+        for (int k = 0; k < 7; k++) ScreenObjects.SetText(DomTaxEXP, k, "+" + Lists.At(tributes[k], SelectDom));
+    }
+
+    /// <summary>The chosen dominion pays from the next yield computation on.</summary>
+    public void DomStateReset()
+    {
+        SelectDom = DominionData.SELECTDOM;
+        if (SelectDom < 0 || SelectDom >= DominionState.Count) return;
+        DominionState[SelectDom] = 1;
+        DSSave();
     }
 
     // ---- payments and their tests ----

@@ -22,6 +22,21 @@ public sealed class TradeData : Behaviour
     /// <summary>1 = a day has begun since the offers were last rolled.</summary>
     public int Today = 1;
 
+    /// <summary>The offer on the confirmation panel: export type, amount given, money received; import type, amount received, money paid.</summary>
+    public static int ExType;
+    public static int ExAmo;
+    public static int ExMon;
+    public static int InType;
+    public static int InAmo;
+    public static int InMon;
+
+    public static int EXTIPE => ExType;
+    public static int EXAMO => ExAmo;
+    public static int EXMON => ExMon;
+    public static int INTIPE => InType;
+    public static int INAMO => InAmo;
+    public static int INMON => InMon;
+
     public string AKK = "";
     public string AEIE = "";
     public string AEIC = "";

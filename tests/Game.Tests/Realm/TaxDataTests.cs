@@ -145,6 +145,44 @@ public class TaxDataTests
         Assert.Equal("40,10,10,10,10,10,6,", engine.Store.GetString("KNT", ""));
     }
 
+    [Theory]
+    // Stocks before, the offer (type, amount, money), stocks after: only the goods received and the money received stop at 9999.
+    [InlineData("export", "9990,50,0,0,0,0,0,", 0, 20, 30, "9999,30,0,0,0,0,0,")]
+    [InlineData("export", "100,0,0,0,0,30,0,", 9, 30, 200, "300,0,0,0,0,30,-30,")]
+    [InlineData("import", "500,0,9980,0,0,0,0,", 1, 40, 120, "380,0,9999,0,0,0,0,")]
+    [InlineData("import", "500,9999,0,0,0,0,0,", -1, 5, 10, "490,9999,0,0,0,0,0,")]
+    public void ATradeSettlesCapsWhatComesInAndPublishes(string side, string before, int type, int amount, int money, string after)
+    {
+        var (engine, tax, _) = Treasury(1, ("KNT", before));
+        if (side == "export") { (TradeData.ExType, TradeData.ExAmo, TradeData.ExMon) = (type, amount, money); tax.Export(); }
+        else { (TradeData.InType, TradeData.InAmo, TradeData.InMon) = (type, amount, money); tax.Inport(); }
+
+        Assert.Equal(after, engine.Store.GetString("KNT", ""));
+        Assert.Equal(tax.NowTax, Published());
+        Assert.False(engine.Store.HasKey("KTA"));
+    }
+
+    [Fact]
+    public void ADominionShowsItsTributeBeforeItPaysAndPaysFromTheNextComputation()
+    {
+        var (engine, tax, _) = Treasury(1);
+        tax.DomTaxEXP = Enumerable.Range(0, 7).Select(i => (GameObject?)new GameObject($"T{i}")).ToList();
+        foreach (var o in tax.DomTaxEXP) o!.AddComponent<Label>();
+        DominionData.SelectDom = 1;
+
+        tax.DominionEXP();
+        tax.TaxCanGet();
+
+        Assert.Equal(["+100", "+100", "+0", "+0", "+0", "+0", "+0"], tax.DomTaxEXP.Select(o => o!.GetComponent<Label>()!.text));
+        Assert.Equal(10, tax.TaxOfDay[0]);
+
+        tax.DomStateReset();
+        Assert.Equal("1,1,1,", engine.Store.GetString("KDSTTAX", ""));
+        Assert.Equal(10, tax.TaxOfDay[0]);
+        tax.TaxCanGet();
+        Assert.Equal(110, tax.TaxOfDay[0]);
+    }
+
     [Fact]
     public void TheMapLoadComputesTheDaysYieldOnceEverythingIsLoaded()
     {
