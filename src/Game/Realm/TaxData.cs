@@ -64,7 +64,7 @@ public sealed class TaxData : Behaviour
     public static int GetTaxWeapon;
     public static int GetTaxAmusement;
 
-    /// <summary>A building's cost (money, tax type, amount) and a garden design's, set before a test or payment.</summary>
+    /// <summary>A building's cost (money, tax type, amount) as fetched from BuildingData, and a garden design's.</summary>
     public static int UseTaxMoney;
     public static int UseTaxType;
     public static int UseTaxAmount;
@@ -217,13 +217,11 @@ public sealed class TaxData : Behaviour
         return revenue;
     }
 
-    // The building catalogue carries no revenue columns yet, so staffed buildings yield nothing until it does.
-    private static readonly int[] NoRevenue = [];
-
     private void FetchBuildingRevenue()
     {
         var b = GetComponent<BuildingData>();
-        var revenue = b is null ? new int[7] : BuildingRevenue(b.BuildingWork0, b.BuildingState, NoRevenue, NoRevenue, NoRevenue);
+        var revenue = b is null ? new int[7]
+            : BuildingRevenue(b.BuildingWork0, b.BuildingState, b.BuildingTaxMoneyAmount, b.BuildingTaxType, b.BuildingTaxAmount);
         GetTaxMoney = revenue[0];
         GetTaxFood = revenue[1];
         GetTaxWater = revenue[2];
@@ -306,7 +304,14 @@ public sealed class TaxData : Behaviour
     // ---- payments and their tests ----
 
     /// <summary>Pays a building's cost from the stocks; the construction screen has tested them first.</summary>
-    public void TownMake() => Pay(UseTaxMoney, UseTaxType, UseTaxAmount);
+    public void TownMake()
+    {
+        FetchBuildingCost();
+        Pay(UseTaxMoney, UseTaxType, UseTaxAmount);
+    }
+
+    private static void FetchBuildingCost() =>
+        (UseTaxMoney, UseTaxType, UseTaxAmount) = (BuildingData.USETAXMONEY, BuildingData.USETAXTYPE, BuildingData.USETAXAMOUNT);
 
     /// <summary>Pays a garden design's cost; the landscaping screen has tested the stocks first.</summary>
     public void GardenMake() => Pay(UseTaxMoney2, UseTaxType2, UseTaxAmount2);
@@ -320,8 +325,19 @@ public sealed class TaxData : Behaviour
     }
 
     // The tests read the stocks themselves, not the published copies; a stock equal to the cost covers it.
-    public void TownMCheck1() => MoneyCostCovered = Lists.At(NowTax, 0) >= UseTaxMoney;
-    public void TownMCheck2() => GoodsCostCovered = Lists.At(NowTax, UseTaxType + 1) >= UseTaxAmount;
+    public void TownMCheck1()
+    {
+        FetchBuildingCost();
+        MoneyCostCovered = Lists.At(NowTax, 0) >= UseTaxMoney;
+    }
+
+    public void TownMCheck2()
+    {
+        FetchBuildingCost();
+        GoodsCostCovered = Lists.At(NowTax, UseTaxType + 1) >= UseTaxAmount;
+    }
+
+    // The gardening screen sets a design's cost on the copies; it has no cost getters of its own yet.
     public void GardenMCheck1() => MoneyCostCovered = Lists.At(NowTax, 0) >= UseTaxMoney2;
     public void GardenMCheck2() => GoodsCostCovered = Lists.At(NowTax, UseTaxType2 + 1) >= UseTaxAmount2;
 

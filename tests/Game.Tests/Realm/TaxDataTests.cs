@@ -13,14 +13,22 @@ public class TaxDataTests
     private static int[] Published() =>
         [TaxData.TAXMONEY, TaxData.TAXFOOD, TaxData.TAXWATER, TaxData.TAXMATERIAL, TaxData.TAXBOOK, TaxData.TAXWEAPON, TaxData.TAXAMUSEMENT];
 
-    /// <summary>Three dominions; the second does not pay, whatever its tribute.</summary>
+    /// <summary>
+    /// Three dominions, the second not paying whatever its tribute; four building kinds, of which kinds 1
+    /// (7 money, 3 food) and 2 (5 money, 4 material, two standing) are staffed and stand.
+    /// </summary>
     private static (Engine Engine, TaxData Tax, TownLvManager Town) Treasury(int level, params (string, object)[] stored)
     {
         var engine = Create();
         TestGame.Seed(engine.Store, stored);
         var data = new GameObject("Data");
         var tax = data.AddComponent<TaxData>();
-        data.AddComponent<BuildingData>();
+        var buildings = data.AddComponent<BuildingData>();
+        buildings.BuildingWork0 = L(0, 1, 1, 0);
+        buildings.BuildingState = L(0, 1, 2, 1);
+        buildings.BuildingTaxMoneyAmount = L(0, 7, 5, 100);
+        buildings.BuildingTaxType = L(0, 0, 2, 0);
+        buildings.BuildingTaxAmount = L(0, 3, 4, 100);
         var town = data.AddComponent<TownLvManager>();
         tax.DominionState = L(1, 0, 1);
         tax.TaxMoneyDom = L(5, 100, 5);
@@ -30,7 +38,7 @@ public class TaxDataTests
         tax.TaxBookDom = L(0, 0, 0);
         tax.TaxWeaponDom = L(0, 0, 0);
         tax.TaxAmusementDom = L(0, 0, 2);
-        (town.NextEventTrigger0, town.NextEventData0, town.NextETState0) = (L(1, 1, 7), L(500, 510, 1), L(0, 0, 0));
+        (town.NextEventTrigger0, town.NextEventData0, town.NextETState0) = (L(1, 1, 7), L(500, 520, 1), L(0, 0, 0));
         (town.NextEventTrigger1, town.NextEventData1, town.NextETState1) = (L(0, 0, 0), L(0, 0, 0), L(0, 0, 0));
         tax.LoadData();
         TaxData.TaxLv = level;
@@ -38,23 +46,24 @@ public class TaxDataTests
     }
 
     [Theory]
-    // The tribute counts in full at every level; the money stock stops at 9999 while its total takes all 10.
-    [InlineData(1, "9995,9000,0,0,0,0,9998,", "9999,9003,1,0,0,0,9999,", "500,3,1,0,0,0,2,")]
-    [InlineData(4, "9995,9000,0,0,0,0,9998,", "9999,9003,1,0,0,0,9999,", "500,3,1,0,0,0,2,")]
-    [InlineData(5, "0,0,0,0,0,0,0,", "10,3,1,0,0,0,2,", "500,3,1,0,0,0,2,")]
-    public void ANewDayAddsThePayingDominionsTributeCapsTheStocksAndNotTheTotals(int level, string before, string after, string totals)
+    // Tribute 10 money, 3 food, 1 water, 2 amusement in full at every level; the buildings' 12 money, 3 food and
+    // 4 material scaled by the level. Stocks stop at 9999 while the totals take the whole yield.
+    [InlineData(1, "9995,9000,0,0,0,0,9998,", "9999,9006,1,4,0,0,9999,", "512,6,1,4,0,0,2,", "1,0,0,")]
+    [InlineData(4, "9995,9000,0,0,0,0,9998,", "9999,9009,1,8,0,0,9999,", "524,9,1,8,0,0,2,", "1,1,0,")]
+    [InlineData(2, "0,0,0,0,0,0,0,", "24,6,1,4,0,0,2,", "514,6,1,4,0,0,2,", "1,0,0,")]
+    [InlineData(5, "0,0,0,0,0,0,0,", "40,10,1,10,0,0,2,", "530,10,1,10,0,0,2,", "1,1,0,")]
+    public void ANewDayAddsTributeAndTheScaledBuildingsPartCapsTheStocksAndNotTheTotals(
+        int level, string before, string after, string totals, string conditions)
     {
-        var (engine, tax, town) = Treasury(level, ("KNT", before), ("KTA", "490,0,0,0,0,0,0,"));
+        var (engine, tax, _) = Treasury(level, ("KNT", before), ("KTA", "490,0,0,0,0,0,0,"));
 
         tax.DayChange();
 
         Assert.Equal(after, engine.Store.GetString("KNT", ""));
         Assert.Equal(totals, engine.Store.GetString("KTA", ""));
         Assert.Equal(tax.NowTax, Published());
-        Assert.Equal(500, TaxData.TAXMONEYAMOUNT);
-        // The money total reached 500 but not 510; the catch condition is not the taxes' to test.
-        Assert.Equal(L(1, 0, 0), town.NextETState0);
-        Assert.Equal("1,0,0,", engine.Store.GetString("KNextETState0", ""));
+        // The money total is checked against the money conditions (500, 520); the catch condition is not the taxes' to test.
+        Assert.Equal(conditions, engine.Store.GetString("KNextETState0", ""));
     }
 
     [Fact]
@@ -107,7 +116,7 @@ public class TaxDataTests
     public void CostsAreTestedAgainstTheStocksAndPaidWithoutPublishing(int money, int goods, int cost, int amount, bool moneyOk, bool goodsOk)
     {
         var (engine, tax, _) = Treasury(1, ("KNT", $"{money},0,0,{goods},0,0,0,"));
-        (TaxData.UseTaxMoney, TaxData.UseTaxType, TaxData.UseTaxAmount) = (cost, 2, amount);
+        (BuildingData.UseTaxMoney, BuildingData.UseTaxType, BuildingData.UseTaxAmount) = (cost, 2, amount);
         (TaxData.UseTaxMoney2, TaxData.UseTaxType2, TaxData.UseTaxAmount2) = (cost, 2, amount);
 
         foreach (var (check1, check2) in new (Action, Action)[] { (tax.TownMCheck1, tax.TownMCheck2), (tax.GardenMCheck1, tax.GardenMCheck2) })
@@ -134,7 +143,6 @@ public class TaxDataTests
     public void AGardenPaymentTakesItsOwnCostAndAnUnknownTypeTakesMoneyOnly()
     {
         var (engine, tax, _) = Treasury(1, ("KNT", "100,10,10,10,10,10,10,"));
-        (TaxData.UseTaxMoney, TaxData.UseTaxType, TaxData.UseTaxAmount) = (1, 0, 1);
         (TaxData.UseTaxMoney2, TaxData.UseTaxType2, TaxData.UseTaxAmount2) = (30, 5, 4);
 
         tax.GardenMake();
@@ -174,13 +182,14 @@ public class TaxDataTests
         tax.TaxCanGet();
 
         Assert.Equal(["+100", "+100", "+0", "+0", "+0", "+0", "+0"], tax.DomTaxEXP.Select(o => o!.GetComponent<Label>()!.text));
-        Assert.Equal(10, tax.TaxOfDay[0]);
+        // Tribute 10 and the buildings' 12.
+        Assert.Equal(22, tax.TaxOfDay[0]);
 
         tax.DomStateReset();
         Assert.Equal("1,1,1,", engine.Store.GetString("KDSTTAX", ""));
-        Assert.Equal(10, tax.TaxOfDay[0]);
+        Assert.Equal(22, tax.TaxOfDay[0]);
         tax.TaxCanGet();
-        Assert.Equal(110, tax.TaxOfDay[0]);
+        Assert.Equal(122, tax.TaxOfDay[0]);
     }
 
     [Fact]
