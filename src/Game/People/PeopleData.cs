@@ -139,9 +139,6 @@ public sealed partial class PeopleData : Behaviour
         SavedList.Load(KEY_DominionState, DominionState);
     }
 
-    /// <summary>Workers quitting by the tax level (comes with the townsmen's jobs).</summary>
-    public void TaxLvCheck() { }
-
     public void JobChangeSave() => SavedList.Save(KEY_MensJob, MensJob);
 
     public void LivemenGetSave() => SavedList.Save(KEY_Live, Live);
