@@ -41,17 +41,21 @@ public sealed partial class PeopleData
     public static int CarpenterInWorkplace;
     public static int GardenerInWorkplace;
 
-    // Getters the owners do not publish yet. Until one stands, its copy keeps what the caller put there.
+    // Getters their owners do not publish yet: until one does, its copy keeps what the caller put there,
+    // and then the line reads the getter named beside it.
     private static int DominionsSelectDom() => SelectDom; // DominionData.SELECTDOM
     private static int DominionsGotTownman() => GotTownman; // DominionData.GOTTOWNMAN
     private static int BuildingsDismissalData() => DismissalData; // BuildingData.DISMISSALDATA
     private static int BuildingsWorkMen0() => WorkMen0; // BuildingData.WORKMEN0
 
-    // BuildingData.ENDCARPENTER and GardeningData.ENDGARDENER are the records' own workers.
+    // Until BuildingData.ENDCARPENTER and GardeningData.ENDGARDENER stand: they copy the records' own workers.
     private int BuildingsEndCarpenter() => GetComponent<BuildingData>()?.UCCarpenter ?? EndCarpenter;
     private int GardensEndGardener() => GetComponent<GardeningData>()?.ULGardener ?? EndGardener;
 
-    /// <summary>BuildingData.CarpenterInHouseCheck / GardenerInHouseCheck: the worker of the last kind so named, else of kind 0.</summary>
+    /// <summary>
+    /// In place of BuildingData.CarpenterInHouseCheck/CARPENTERINWORKSPACE and GardenerInHouseCheck/GARDENERINWORKSPACE
+    /// until they stand: the worker of the last kind so named, else of kind 0.
+    /// </summary>
     private int HouseWorker(string house, int before)
     {
         var buildings = GetComponent<BuildingData>();
@@ -62,7 +66,7 @@ public sealed partial class PeopleData
         return Lists.At(buildings.BuildingWorkMen0, kind);
     }
 
-    /// <summary>BuildingData.QuitWorkspace: every workplace of NowSelectMan is left empty and saved.</summary>
+    /// <summary>In place of BuildingData.QuitWorkspace until it stands: every workplace of NowSelectMan is emptied and saved.</summary>
     private void QuitWorkspace()
     {
         var buildings = GetComponent<BuildingData>();
