@@ -45,26 +45,14 @@ public sealed partial class PeopleData
     // and then the line reads the getter named beside it.
     private static int DominionsSelectDom() => SelectDom; // DominionData.SELECTDOM
     private static int DominionsGotTownman() => GotTownman; // DominionData.GOTTOWNMAN
-    private static int BuildingsDismissalData() => DismissalData; // BuildingData.DISMISSALDATA
-    private static int BuildingsWorkMen0() => WorkMen0; // BuildingData.WORKMEN0
-
-    // Until BuildingData.ENDCARPENTER and GardeningData.ENDGARDENER stand: they copy the records' own workers.
-    private int BuildingsEndCarpenter() => GetComponent<BuildingData>()?.UCCarpenter ?? EndCarpenter;
+    // Until GardeningData.ENDGARDENER stands: the landscaping record's own gardener, whom it copies.
     private int GardensEndGardener() => GetComponent<GardeningData>()?.ULGardener ?? EndGardener;
 
     /// <summary>
-    /// In place of BuildingData.CarpenterInHouseCheck/CARPENTERINWORKSPACE and GardenerInHouseCheck/GARDENERINWORKSPACE
-    /// until they stand: the worker of the last kind so named, else of kind 0.
+    /// In place of BuildingData.CarpenterInHouseCheck and GardenerInHouseCheck, which would refresh
+    /// CARPENTERINWORKSPACE and GARDENERINWORKSPACE, until they stand: the worker of the house so named.
     /// </summary>
-    private int HouseWorker(string house, int before)
-    {
-        var buildings = GetComponent<BuildingData>();
-        if (buildings is null) return before;
-        int kind = 0;
-        for (int k = 0; k < buildings.BuildingNameE.Count; k++)
-            if (buildings.BuildingNameE[k] == house) kind = k;
-        return Lists.At(buildings.BuildingWorkMen0, kind);
-    }
+    private int HouseWorker(string house, int before) => GetComponent<BuildingData>()?.WorkerOf(house) ?? before;
 
     /// <summary>In place of BuildingData.QuitWorkspace until it stands: every workplace of NowSelectMan is emptied and saved.</summary>
     private void QuitWorkspace()
@@ -184,14 +172,14 @@ public sealed partial class PeopleData
 
     public void TownMakeEnd()
     {
-        EndCarpenter = BuildingsEndCarpenter();
+        EndCarpenter = BuildingData.ENDCARPENTER;
         SetBusy(EndCarpenter, 0);
     }
 
     /// <summary>The worker of the building a construction replaces loses his workplace.</summary>
     public void TownMakeDismissal()
     {
-        DismissalData = BuildingsDismissalData();
+        DismissalData = BuildingData.DISMISSALDATA;
         SetAt(WorkOffOn, DismissalData, 0);
         WorkStartSave();
     }
@@ -229,7 +217,7 @@ public sealed partial class PeopleData
     /// <summary>The worker of the kind on a building's page: his job icon, figure and name.</summary>
     public void WorkMen0Disp()
     {
-        WorkMen0 = BuildingsWorkMen0();
+        WorkMen0 = BuildingData.WORKMEN0;
         TMDispNo = WorkMen0;
         ScreenObjects.SetSprite(TownMakeDisp, 0, Lists.At(JobIcon, Lists.At(MensJob, TMDispNo)));
         TMMenCollation();

@@ -126,6 +126,24 @@ public class CrewsTests
             g.Store.GetString("KWOO"));
     }
 
+    // The content's job numbers and house names meet: hero 0's carpenter Ben (3) and gardener Rosa (4) are
+    // placed in their houses, kinds 113 and 114.
+    [Theory]
+    [InlineData("carpenter", 113, 3, 0)]
+    [InlineData("gardener", 114, 4, 4)]
+    public void HeroZerosCrewMemberInHisHouseCanBePutToWork(string crew, int house, int man, int figure)
+    {
+        var workers = Enumerable.Repeat(0, 121).ToList();
+        workers[house] = man;
+        var g = TestGame.Start("Dominion0", seed: [("KBWM", SavedList.Write(workers)), ("KWOO", "0,0,0,1,1,")]);
+        var c = CrewOf(crew);
+        var p = g.Get<PeopleData>("Data");
+        Assert.Equal((1, 1, 0), Confirm(c, p));
+        c.Start(p);
+        Assert.Equal((man, figure, 1), (c.Men(), c.Image(), p.NowWorking[man]));
+        Assert.Equal((1, 1, 1), Confirm(c, p));
+    }
+
     private sealed record Crew(int Job, string House, Action<PeopleData>[] Checks, Func<(int, int, int)> States,
         Action<PeopleData> Start, Func<int> Men, Func<int> Image, Action<Town, int> RecordEnd, Action<PeopleData> End);
 
@@ -133,7 +151,7 @@ public class CrewsTests
         ? new Crew(8, "Carpenter's house", [p => p.CarpenterCheck(), p => p.CarpenterCheck2(), p => p.CarpenterCheck3()],
             () => (PeopleData.CARPENTERSTATE, PeopleData.CARPENTERSTATE2, PeopleData.CARPENTERSTATE3),
             p => p.TownMakingStart(), () => PeopleData.CARPENTERMEN, () => PeopleData.CARPENTERIMAGE,
-            (t, man) => t.Buildings.UCCarpenter = man, p => p.TownMakeEnd())
+            (_, man) => BuildingData.EndCarpenter = man, p => p.TownMakeEnd())
         : new Crew(15, "Gardener's house", [p => p.GardenerCheck(), p => p.GardenerCheck2(), p => p.GardenerCheck3()],
             () => (PeopleData.GARDENERSTATE, PeopleData.GARDENERSTATE2, PeopleData.GARDENERSTATE3),
             p => p.GardeningStart(), () => PeopleData.GARDENERMEN, () => PeopleData.GARDENERIMAGE,
@@ -250,7 +268,7 @@ public class CrewsTests
         var engine = Create();
         var t = MakeTown(4);
         t.People.WorkOffOn = L(0, 1, 1, 1);
-        PeopleData.DismissalData = 2;
+        BuildingData.DismissalData = 2;
         t.People.TownMakeDismissal();
         Assert.Equal(L(0, 1, 0, 1), t.People.WorkOffOn);
         Assert.Equal("0,1,0,1,", engine.Store.GetString("KWOO"));
@@ -412,13 +430,13 @@ public class CrewsTests
         p.SnowTMen0 = Enumerable.Range(0, 50).Select(j => $"snow{j}").ToList();
         p.MensJob = L(0, 7, 49);
         p.TownMakeDisp = Panel(false, false, true);
-        PeopleData.WorkMen0 = 1;
+        BuildingData.WorkMen0 = 1;
         GameManager.Language = 0;
         p.WorkMen0Disp();
         Assert.Equal(("icon7", "snow7", "民1"), (Sprite(p.TownMakeDisp, 0), Sprite(p.TownMakeDisp, 1), Text(p.TownMakeDisp, 2)));
 
         // job 50 lies at the snow list's bound
-        PeopleData.WorkMen0 = 2;
+        BuildingData.WorkMen0 = 2;
         p.MensJob[2] = 50;
         GameManager.Language = 1;
         p.WorkMen0Disp();
