@@ -41,9 +41,8 @@ public sealed partial class PeopleData
     public static int CarpenterInWorkplace;
     public static int GardenerInWorkplace;
 
-    // Getters their owners do not publish yet: until one does, its copy keeps what the caller put there,
+    // A getter its owner does not publish yet: until it does, the copy keeps what the caller put there,
     // and then the line reads the getter named beside it.
-    private static int DominionsSelectDom() => SelectDom; // DominionData.SELECTDOM
     private static int DominionsGotTownman() => GotTownman; // DominionData.GOTTOWNMAN
     // Until GardeningData.ENDGARDENER stands: the landscaping record's own gardener, whom it copies.
     private int GardensEndGardener() => GetComponent<GardeningData>()?.ULGardener ?? EndGardener;
@@ -237,7 +236,7 @@ public sealed partial class PeopleData
     public void Domget()
     {
         Language = GameManager.LANGUAGE;
-        SelectDom = DominionsSelectDom();
+        SelectDom = DominionData.SELECTDOM;
         int job = Lists.At(JobDom, SelectDom);
         ScreenObjects.SetSprite(DomgGetResults, 0, Lists.At(JobImage, job));
         ScreenObjects.SetSprite(DomgGetResults, 2, Lists.At(JobIcon, job));
@@ -263,7 +262,7 @@ public sealed partial class PeopleData
 
     public void DomStateReset()
     {
-        SelectDom = DominionsSelectDom();
+        SelectDom = DominionData.SELECTDOM;
         SetAt(DominionState, SelectDom, 1);
         DomSSave();
     }

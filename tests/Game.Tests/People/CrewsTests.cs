@@ -301,7 +301,7 @@ public class CrewsTests
         p.DomgGetResults[3]!.SetActive(known);
         if (known) p.JobKnow[12] = 3;
         GameManager.Language = language;
-        PeopleData.SelectDom = 2;
+        DominionData.SelectDom = 2;
 
         p.Domget();
         p.DomStateReset();
