@@ -7,7 +7,7 @@ namespace Realmwright.Game;
 /// on every point of the eight areas, who works where, the port, and the one construction under way.
 /// The scene's lists are the new game; loading overlays what is stored.
 /// </summary>
-public sealed class BuildingData : Behaviour
+public sealed partial class BuildingData : Behaviour
 {
     public const string KEY_BuildingKnow = "KBK";
     public const string KEY_DominionState = "KDSTBuild";
