@@ -214,6 +214,7 @@ public sealed class TownLvManager : Behaviour
     // ---- conditions ----
 
     private const int KindTaxMoney = 1;
+    private const int KindQol = 2;
     private const int KindCatches = 7;
     private const int KindCaughtKinds = 8;
 
@@ -238,6 +239,33 @@ public sealed class TownLvManager : Behaviour
         MiniGameItemGetType = ItemData.MINIGAMEITEMGETTYPE;
         MeetConditions(NextEventTrigger0, NextEventData0, NextETState0, CatchValue);
         MeetConditions(NextEventTrigger1, NextEventData1, NextETState1, CatchValue);
+    }
+
+    /// <summary>The quality of life, as last computed.</summary>
+    public static int Qol = QolData.QOL;
+
+    /// <summary>
+    /// After every quality-of-life computation: the conditions reached become met, and a met one that
+    /// is no longer reached falls back, until its event has been played.
+    /// </summary>
+    public void EventCheckfromQol()
+    {
+        Qol = QolData.QOL;
+        FollowQolConditions(NextEventTrigger0, NextEventData0, NextETState0);
+        FollowQolConditions(NextEventTrigger1, NextEventData1, NextETState1);
+    }
+
+    private void FollowQolConditions(List<int> kinds, List<int> thresholds, List<int> states)
+    {
+        for (int i = 0; i < kinds.Count && i < states.Count; i++)
+        {
+            if (kinds[i] != KindQol) continue;
+            bool reached = Qol >= Lists.At(thresholds, i);
+            if (reached && states[i] == 0) states[i] = 1;
+            else if (!reached && states[i] == 1) states[i] = 0;
+            else continue;
+            EventSave();
+        }
     }
 
     private static int? TaxValue(int kind) => kind == KindTaxMoney ? TaxMoneyAmount : null;

@@ -387,6 +387,15 @@ public sealed partial class BuildingData : Behaviour
     /// <summary>The construction under way one day on (comes with construction).</summary>
     public void TownMakeCount() { }
 
+    /// <summary>The standing buildings' share of the quality of life; kinds with no copy standing add nothing.</summary>
+    public void QolCalculation()
+    {
+        int sum = 0;
+        for (int i = 0; i < BuildingState.Count; i++)
+            if (BuildingState[i] > 0) sum += BuildingState[i] * Lists.At(BuildingQol, i);
+        BuildingQolAmount = sum;
+    }
+
     public void BuildKnowSave() => SavedList.Save(KEY_BuildingKnow, BuildingKnow);
 
     public void DSSave() => SavedList.Save(KEY_DominionState, DominionState);
