@@ -33,7 +33,10 @@ public class StatusScreenTests
     [InlineData(1, "Money,HP,AP,Bag,Stocks,Allied dominions,Quality of life,Trade partners,Status,Close", "Contents 3/10", "Elsa", "Noah")]
     public void EveryLineComesFromItsComponentInTheLanguage(int language, string labels, string bag, string partner1, string partner3)
     {
-        var g = OpenStatus(language, ("KDS", "1,1,0,1,0,"), ("KKK", "0,1,0,1,"));
+        var standing = new int[121];
+        standing[1] = 2; // farms, 2 each
+        standing[5] = 3; // houses, 4 each
+        var g = OpenStatus(language, ("KDS", "1,1,0,1,0,"), ("KKK", "0,1,0,1,"), ("KBS", string.Join(",", standing) + ","), ("KTaxLv", 3));
 
         Assert.True(g.Find(Panel)!.activeInHierarchy);
         var status = g.Get<StatusData>("Data");
@@ -42,7 +45,8 @@ public class StatusScreenTests
         Assert.Equal(new[] { "1200", "30", "25", "10", "4", "2", "7" }, Enumerable.Range(0, 7).Select(i => Text(g, "Stock" + i)));
         Assert.Equal("2", Text(g, "Allied")); // three won, less the hero's own
         Assert.Equal(2, g.Get<DominionData>("Data").DRMAX);
-        Assert.Equal("0", Text(g, "Qol"));
+        Assert.Equal("8", Text(g, "Qol")); // 16 halved at tax level 3
+        Assert.Equal(8, QolData.QOL);
         Assert.Equal(new[] { "？？？", partner1, "？？？", partner3 }, Enumerable.Range(0, 4).Select(k => Text(g, $"Partner{k}Name")));
         Assert.Equal(new[] { "item_unknown", "kingdom2", "item_unknown", "kingdom4" },
             Enumerable.Range(0, 4).Select(k => g.Get<Image>($"{Panel}/Partner{k}").sprite));
