@@ -8,7 +8,7 @@ namespace Realmwright.Game;
 /// and totals through the published copies, which change only when this component publishes:
 /// payments and warehouse deposits save the stocks without publishing them.
 /// </summary>
-public sealed class TaxData : Behaviour
+public sealed partial class TaxData : Behaviour
 {
     public const string KEY_NowTax = "KNT";
     public const string KEY_TaxAmount = "KTA";
