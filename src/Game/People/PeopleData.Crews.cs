@@ -47,9 +47,18 @@ public sealed partial class PeopleData
     // Until GardeningData.ENDGARDENER stands: the landscaping record's own gardener, whom it copies.
     private int GardensEndGardener() => GetComponent<GardeningData>()?.ULGardener ?? EndGardener;
 
+    /// <summary>The worker of the Carpenter's house as the buildings report him.</summary>
+    private int CarpenterInHouse()
+    {
+        var buildings = GetComponent<BuildingData>();
+        if (buildings is null) return CarpenterInWorkplace;
+        buildings.CarpenterInHouseCheck();
+        return BuildingData.CARPENTERINWORKSPACE;
+    }
+
     /// <summary>
-    /// In place of BuildingData.CarpenterInHouseCheck and GardenerInHouseCheck, which would refresh
-    /// CARPENTERINWORKSPACE and GARDENERINWORKSPACE, until they stand: the worker of the house so named.
+    /// In place of BuildingData.GardenerInHouseCheck, which would refresh GARDENERINWORKSPACE, until it
+    /// stands: the worker of the house so named.
     /// </summary>
     private int HouseWorker(string house, int before) => GetComponent<BuildingData>()?.WorkerOf(house) ?? before;
 
@@ -128,14 +137,14 @@ public sealed partial class PeopleData
     /// <summary>Whether the worker of the Carpenter's house is one of the living carpenters.</summary>
     public void CarpenterCheck2()
     {
-        CarpenterInWorkplace = HouseWorker(CarpenterHouse, CarpenterInWorkplace);
+        CarpenterInWorkplace = CarpenterInHouse();
         CarpenterState2 = CarpenterList.Contains(CarpenterInWorkplace) ? 1 : 0;
     }
 
     /// <summary>Whether that carpenter is already busy on a site.</summary>
     public void CarpenterCheck3()
     {
-        CarpenterInWorkplace = HouseWorker(CarpenterHouse, CarpenterInWorkplace);
+        CarpenterInWorkplace = CarpenterInHouse();
         CarpenterState3 = BusyOfJob(CarpenterInWorkplace, CarpenterJob) ? 1 : 0;
     }
 

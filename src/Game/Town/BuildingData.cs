@@ -384,9 +384,6 @@ public sealed partial class BuildingData : Behaviour
     /// <summary>Every farm one day on (comes with the farms).</summary>
     public void FarmDesignChange() { }
 
-    /// <summary>The construction under way one day on (comes with construction).</summary>
-    public void TownMakeCount() { }
-
     /// <summary>The standing buildings' share of the quality of life; kinds with no copy standing add nothing.</summary>
     public void QolCalculation()
     {
