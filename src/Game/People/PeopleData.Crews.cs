@@ -62,19 +62,8 @@ public sealed partial class PeopleData
     /// </summary>
     private int HouseWorker(string house, int before) => GetComponent<BuildingData>()?.WorkerOf(house) ?? before;
 
-    /// <summary>In place of BuildingData.QuitWorkspace until it stands: every workplace of NowSelectMan is emptied and saved.</summary>
-    private void QuitWorkspace()
-    {
-        var buildings = GetComponent<BuildingData>();
-        if (buildings is null) return;
-        for (int k = 0; k < buildings.BuildingWorkMen0.Count; k++)
-        {
-            if (buildings.BuildingWorkMen0[k] != NowSelectMan) continue;
-            buildings.BuildingWorkMen0[k] = 0;
-            if (k < buildings.BuildingWork0.Count) buildings.BuildingWork0[k] = 0;
-        }
-        buildings.WorkPlaceSave();
-    }
+    /// <summary>The buildings clear every workplace of NowSelectMan and save them.</summary>
+    private void QuitWorkspace() => GetComponent<BuildingData>()?.QuitWorkspace();
 
     private static void SetAt(List<int> list, int index, int value)
     {

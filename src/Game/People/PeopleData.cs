@@ -81,9 +81,9 @@ public sealed partial class PeopleData : Behaviour
     public float BarLength = 120;
     public List<int> LineNo = new() { 0, 1, 2, 3, 4, 5 };
 
-    /// <summary>The townsman being put out in the town or chosen on the people screen, and his figure object.</summary>
+    /// <summary>The townsman being put out in the town or chosen on the people screen, and his figure template.</summary>
     public static int SM;
-    public static GameObject? SelectMenG;
+    public static Template? SelectMenG;
     /// <summary>His name in the chosen language and in English, and his job.</summary>
     public static string TownMenName = "";
     public static string TownMenNameE = "";
@@ -109,7 +109,7 @@ public sealed partial class PeopleData : Behaviour
     public static int GardenerMenImage;
 
     public static int SELECTMEN => SM;
-    public static GameObject? SELECTMENG => SelectMenG;
+    public static Template? SELECTMENG => SelectMenG;
     public static string TOWNMENNAME => TownMenName;
     public static string TOWNMENNAMEE => TownMenNameE;
     public static int TOWNMENJOBNO => TownMenJobNo;

@@ -97,7 +97,7 @@ public sealed class QuestManager : Behaviour
         SaveDisc();
     }
 
-    /// <summary>The reward groups by kind; the townsman, building and job rewards come with the townsmen and the buildings.</summary>
+    /// <summary>The reward groups by kind; the townsman and job rewards come with the townsmen.</summary>
     private void Reward(int kind)
     {
         bool item = kind <= 0 || kind == 4 || kind >= 5;
@@ -108,6 +108,7 @@ public sealed class QuestManager : Behaviour
         var items = GetComponent<ItemData>();
         if (kind <= 0 || kind == 4) items?.QuestRewardGet();
         else if (kind >= 5) items?.QuestHintGet();
+        if (kind == 2) GetComponent<BuildingData>()?.QuestRewardGet();
     }
 
     /// <summary>Too few items: the failure lines, and the request stays open.</summary>

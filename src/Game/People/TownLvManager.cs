@@ -289,25 +289,53 @@ public sealed class TownLvManager : Behaviour
         }
     }
 
-    // ---- dominion shops ----
+    // ---- service workers ----
 
+    private const int PortAreaEntry = 0;
+    private const int WarehouseAreaEntry = 1;
+    private const int TentShopAreaEntry = 2;
+    private const int BagShopAreaEntry = 3;
     private const int ShopAreaEntry = 4;
     private const int ShopJobAtWork = 32;
+
+    /// <summary>The townsman just placed at the port serves there, facing up the quay.</summary>
+    public void PortWorkerSet() => ServiceWorkerSet(PortAreaEntry, "SRU");
+
+    public void WarehouseWorkerSet() => ServiceWorkerSet(WarehouseAreaEntry, "SRD");
+
+    public void TentShopWorkerSet() => ServiceWorkerSet(TentShopAreaEntry, "SRD");
+
+    public void BagShopWorkerSet() => ServiceWorkerSet(BagShopAreaEntry, "SRD");
 
     /// <summary>The townsman just placed at a sale shop gets the shop's trigger area and takes his pose.</summary>
     public void ShopWorkerSet()
     {
-        GenerMenGBD = BuildingData.GENERMENG;
-        if (GenerMenGBD is not { IsAlive: true } man || Lists.At(SpecialCol, ShopAreaEntry, null) is not { } template) return;
-        var worker = man.transform;
-        var area = template.Instantiate(worker);
-        area.transform.position = new System.Numerics.Vector3(worker.position.X, worker.position.Y, 0f);
         TownMenJobNo = PeopleData.TOWNMENJOBNO;
-        man.GetComponent<Animator>()?.SetTrigger(TownMenJobNo == ShopJobAtWork ? "WORK" : "SRD");
+        var area = ServiceWorkerSet(ShopAreaEntry, TownMenJobNo == ShopJobAtWork ? "WORK" : "SRD");
+        if (area is null) return;
         area.GetComponent<ShopNumbering>()?.ShopWorkSet();
         ShopColFromTLM = area;
         GetComponent<ShopManager>()?.ShopColDom();
     }
+
+    /// <summary>
+    /// A service worker gives up his talk area for the service's own, made under him where he stands;
+    /// returns that area, or null when there is no worker or no area for the service.
+    /// </summary>
+    private GameObject? ServiceWorkerSet(int entry, string pose)
+    {
+        GenerMenGBD = BuildingData.GENERMENG;
+        if (GenerMenGBD is not { IsAlive: true } man || Lists.At(SpecialCol, entry, null) is not { } template) return null;
+        var worker = man.transform;
+        if (worker.childCount > 0) Destroy(worker.GetChild(0).gameObject);
+        var area = template.Instantiate(worker);
+        area.transform.position = new System.Numerics.Vector3(worker.position.X, worker.position.Y, 0f);
+        man.GetComponent<Animator>()?.SetTrigger(pose);
+        return area;
+    }
+
+    /// <summary>A worker who serves nobody stays talkable (comes with the townsmen's talk).</summary>
+    public void TalkSetForB() { }
 
     public void DataReset()
     {

@@ -36,6 +36,12 @@ public sealed class TownMenController : Behaviour
 
     protected override void Start() => FirstCheck();
 
+    /// <summary>A worker placed at a workshop rests at work.</summary>
+    public void WorkSet() => FixationState = 4;
+
+    /// <summary>A worker placed at his building rests facing right and down.</summary>
+    public void RDStaySet() => FixationState = 1;
+
     public void FirstCheck()
     {
         NReset = 0;

@@ -199,36 +199,24 @@ public sealed partial class TaxData : Behaviour
         _ => 1f,
     });
 
-    /// <summary>
-    /// Each staffed, standing kind with money revenue counts once, whatever number of it stands: its
-    /// money, and its goods by tax type (below 0 food, above 5 amusement). A kind without money revenue
-    /// yields no goods either. Returns the seven totals, money first.
-    /// </summary>
+    /// <summary>The buildings' revenue rule, as the buildings compute it.</summary>
     public static int[] BuildingRevenue(IReadOnlyList<int> staffed, IReadOnlyList<int> standing,
-        IReadOnlyList<int> money, IReadOnlyList<int> goodsType, IReadOnlyList<int> goodsAmount)
-    {
-        var revenue = new int[7];
-        for (int k = 0; k < staffed.Count; k++)
-        {
-            if (staffed[k] < 1 || Lists.At(standing, k) < 1 || Lists.At(money, k) < 1) continue;
-            revenue[0] += money[k];
-            revenue[1 + Math.Clamp(Lists.At(goodsType, k), 0, 5)] += Lists.At(goodsAmount, k);
-        }
-        return revenue;
-    }
+        IReadOnlyList<int> money, IReadOnlyList<int> goodsType, IReadOnlyList<int> goodsAmount) =>
+        BuildingData.Revenue(staffed, standing, money, goodsType, goodsAmount);
 
+    /// <summary>The buildings publish their revenue; with no buildings there is none.</summary>
     private void FetchBuildingRevenue()
     {
         var b = GetComponent<BuildingData>();
-        var revenue = b is null ? new int[7]
-            : BuildingRevenue(b.BuildingWork0, b.BuildingState, b.BuildingTaxMoneyAmount, b.BuildingTaxType, b.BuildingTaxAmount);
-        GetTaxMoney = revenue[0];
-        GetTaxFood = revenue[1];
-        GetTaxWater = revenue[2];
-        GetTaxMaterial = revenue[3];
-        GetTaxBook = revenue[4];
-        GetTaxWeapon = revenue[5];
-        GetTaxAmusement = revenue[6];
+        if (b is null)
+        {
+            (GetTaxMoney, GetTaxFood, GetTaxWater, GetTaxMaterial, GetTaxBook, GetTaxWeapon, GetTaxAmusement) = (0, 0, 0, 0, 0, 0, 0);
+            return;
+        }
+        b.GetTaxCalculation();
+        (GetTaxMoney, GetTaxFood, GetTaxWater) = (BuildingData.GETTAXMONEY, BuildingData.GETTAXFOOD, BuildingData.GETTAXWATER);
+        (GetTaxMaterial, GetTaxBook) = (BuildingData.GETTAXMATERIAL, BuildingData.GETTAXBOOK);
+        (GetTaxWeapon, GetTaxAmusement) = (BuildingData.GETTAXWEAPON, BuildingData.GETTAXAMUSEMENT);
     }
 
     /// <summary>The first step of every new day: the yield added, the stocks capped, the totals not.</summary>

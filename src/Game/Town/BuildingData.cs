@@ -306,7 +306,7 @@ public sealed partial class BuildingData : Behaviour
     public static int NowSelectMan = PeopleData.NOWSELECTMAN;
     public static int TownMenJobNo = PeopleData.TOWNMENJOBNO;
     public static int SM = PeopleData.SELECTMEN;
-    public static GameObject? SelectMenG = PeopleData.SELECTMENG;
+    public static Template? SelectMenG = PeopleData.SELECTMENG;
     public static int SelectDom;
     public static int RewardNumber = QuestManager.REWARDNUMBER;
     public static int ShopNumber = ShopNumbering.SHOPNUMBER;
