@@ -61,6 +61,23 @@ public class ItemGainsTests
         Assert.Equal((3, 1, 1), (g.Held(Apple), g.Held(Egg), g.Store.GetInt("KNQ", 0)));
     }
 
+    /// <summary>A building reward makes its kind known and saved, and gives no item.</summary>
+    [Fact]
+    public void ABuildingRewardTeachesItsKind()
+    {
+        var g = Start(50, 1, (Apple, 3));
+        var b = g.Get<BuildingData>("Data");
+        int smithy = b.KindNamed("Blacksmith");
+        b.BuildingKnow[smithy] = 0;
+        Request(g, rewardType: 2, reward: smithy);
+
+        g.Items().QuestItemHandOver();
+
+        Assert.Equal(1, b.BuildingKnow[smithy]);
+        Assert.Equal(1, g.Saved("KBK", b.BuildingKnow.Count)[smithy]);
+        Assert.Equal(0, g.Held(Egg));
+    }
+
     [Fact]
     public void TheTutorialHandOverTakesWhatIsHeldDownToNoneAndClosesThePanel()
     {
