@@ -28,7 +28,7 @@ public sealed class ButtonpressholdCotroller : Behaviour
     /// <summary>The held button's bound, taken at its press.</summary>
     public int MotionRange;
 
-    // 1 while the button's repeat is armed. The townsmen and dominion list pairs come with their screens.
+    // 1 while the button's repeat is armed. The dominion list pair comes with its screen.
     public int TouchCheckDown;
     public int TouchCheckUp;
     public int TouchCheckRight;
@@ -74,6 +74,14 @@ public sealed class ButtonpressholdCotroller : Behaviour
     /// </summary>
     private sealed record Hold(FlagOf Flag, Func<int> Range, Action<ButtonpressholdCotroller> Step, Func<int, bool> AtEnd);
 
+    private static readonly Hold MenDown = new(c => ref c.TouchCheckDown,
+        () => (NowExistenceMen = PeopleData.NOWEXISTENCEMEN) - 6,
+        c => c.People?.LineDownButton(),
+        range => (ClickCounter = PeopleData.CLICKCOUNTER) >= range);
+    private static readonly Hold MenUp = new(c => ref c.TouchCheckUp,
+        () => (NowExistenceMen = PeopleData.NOWEXISTENCEMEN) - 6,
+        c => c.People?.LineUpButton(),
+        _ => (ClickCounter = PeopleData.CLICKCOUNTER) < 1);
     private static readonly Hold WHRight = new(c => ref c.TouchCheckRightWH,
         () => (BagInItemType = ItemData.BAGINITENTYPE) - 1,
         c => c.Items?.WHISRightButton(),
@@ -125,14 +133,19 @@ public sealed class ButtonpressholdCotroller : Behaviour
         range => (Click2 = ShopManager.CLICK2) >= range);
 
     /// <summary>Handled each frame in this order, the warehouse's markers after the warehouse's buttons.</summary>
-    private static readonly Hold[] WarehouseHolds = [WHRight, WHLeft, WHDown, WHUp];
+    private static readonly Hold[] WarehouseHolds = [MenDown, MenUp, WHRight, WHLeft, WHDown, WHUp];
     private static readonly Hold[] LaterHolds = [IUDown, IUUp, Buy0Down, Buy0Up, Buy1Down, Buy1Up, Buy2Down, Buy2Up];
 
     private ItemData? Items => GetComponent<ItemData>();
+    private PeopleData? People => GetComponent<PeopleData>();
     private ShopManager? Shop => GetComponent<ShopManager>();
 
     protected override void Start() => ActionTime = ActionTimeSlow;
 
+    public void DomMenListDownStart() => Press(MenDown);
+    public void DomMenListDownStop() => Release(MenDown);
+    public void DomMenListUpStart() => Press(MenUp);
+    public void DomMenListUpStop() => Release(MenUp);
     public void WHItemListRightStart() => Press(WHRight);
     public void WHItemListRightStop() => Release(WHRight);
     public void WHItemListLeftStart() => Press(WHLeft);
