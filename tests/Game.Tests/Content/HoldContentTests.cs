@@ -8,6 +8,8 @@ public class HoldContentTests
 {
     private static readonly Dictionary<string, string> HoldOfStep = new()
     {
+        ["PeopleData.LineDownButton"] = "DomMenListDown",
+        ["PeopleData.LineUpButton"] = "DomMenListUp",
         ["ItemData.WHISRightButton"] = "WHItemListRight",
         ["ItemData.WHISLeftButton"] = "WHItemListLeft",
         ["ItemData.WHItemCountDownButton"] = "WHItemAmountDown",
