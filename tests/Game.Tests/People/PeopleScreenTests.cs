@@ -87,7 +87,7 @@ public class PeopleScreenTests
 
         g.Press("▲");
         Assert.Equal((0, 3), (Highlighted(g), PeopleData.CLICKCOUNTER));
-        Assert.Equal(30f, knob.localPosition.Y, 3);
+        Assert.Equal(-30f, knob.localPosition.Y, 3);
 
         // Another tab keeps the scroll position and drops the highlight; the first tab returns to the top.
         g.Press("Change the job");
