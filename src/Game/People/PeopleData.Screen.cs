@@ -187,7 +187,7 @@ public sealed partial class PeopleData
         ScreenObjects.SetSprite(WorkShopChangeConf, 1, NowSelectMenImage);
         ShowJobIcon(WorkShopChangeConf, 2, man);
         ScreenObjects.SetText(WorkShopChangeConf, 3, NameOf(man));
-        ScreenObjects.SetText(WorkShopChangeConf, 8, Say("領民の情報", "Infermation"));
+        ScreenObjects.SetText(WorkShopChangeConf, 8, Say("領民の情報", "Information"));
         ScreenObjects.SetText(WorkShopChangeConf, 9, Say("名前", "Name"));
         ScreenObjects.SetText(WorkShopChangeConf, 5, Say("はい", "Yes"));
     }
@@ -239,7 +239,7 @@ public sealed partial class PeopleData
         ScreenObjects.SetText(WorkShopChangeConf, 4, valueCaption);
         ScreenObjects.SetText(WorkShopChangeConf, 10, "");
         ScreenObjects.SetText(WorkShopChangeConf, 6, Say("領民がいません", "There are no men."));
-        ScreenObjects.SetText(WorkShopChangeConf, 8, Say("領民の情報", "Infermation"));
+        ScreenObjects.SetText(WorkShopChangeConf, 8, Say("領民の情報", "Information"));
         ScreenObjects.SetText(WorkShopChangeConf, 9, Say("名前", "Name"));
         ScreenObjects.Show(WorkShopChangeConf, 7, false);
     }
