@@ -97,6 +97,22 @@ public class PeopleScreenTests
         Assert.Equal((false, true), (Shown(g, $"{List}/Up"), Shown(g, $"{List}/Down")));
     }
 
+    [Fact]
+    public void HoldingTheArrowsRunsTheListToItsEndsAndNoFurther()
+    {
+        var g = Open(1, string.Concat(Enumerable.Repeat("1,", 16)));
+        var people = g.Get<PeopleData>("Data");
+        g.Hold($"{List}/Down", 400);
+        Assert.Equal((10, 15, 10), (people.LineNo[0], people.LineNo[5], PeopleData.CLICKCOUNTER));
+        Assert.Equal((true, false), (Shown(g, $"{List}/Up"), Shown(g, $"{List}/Down")));
+        Assert.Equal(-60f, g.Find($"{List}/Knob")!.transform.localPosition.Y, 3);
+
+        g.Hold($"{List}/Up", 400);
+        Assert.Equal((0, 0), (people.LineNo[0], PeopleData.CLICKCOUNTER));
+        Assert.Equal((false, true), (Shown(g, $"{List}/Up"), Shown(g, $"{List}/Down")));
+        Assert.Equal(0, g.Get<ButtonpressholdCotroller>("Data").TouchCheckUp);
+    }
+
     [Theory]
     [InlineData("Change the job", "Lina", "This person will not change the job.", false)]
     [InlineData("Change the job", "Popo", "This person can't work.", false)]
