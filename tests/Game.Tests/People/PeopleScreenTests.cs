@@ -35,9 +35,9 @@ public class PeopleScreenTests
     }
 
     [Theory]
-    [InlineData(0, "リナ:町人:medal_false,トマス:倉庫番:medal_true,ハンナ:配達人:medal_true,ベン:大工:medal_false,ロザ:庭師:medal_false,カイ:農夫:medal_false",
+    [InlineData(0, "リナ:町人:medal_none,トマス:倉庫番:medal_true,ハンナ:配達人:medal_true,ベン:大工:medal_none,ロザ:庭師:medal_none,カイ:農夫:medal_none",
         "トマス", "緑の国,倉庫番,仕事場,倉庫", "領民の情報,名前,出身,職業")]
-    [InlineData(1, "Lina:Villager:medal_false,Thomas:Storekeeper:medal_true,Hanna:Courier:medal_true,Ben:Carpenter:medal_false,Rosa:Gardener:medal_false,Kai:Farmer:medal_false",
+    [InlineData(1, "Lina:Villager:medal_none,Thomas:Storekeeper:medal_true,Hanna:Courier:medal_true,Ben:Carpenter:medal_none,Rosa:Gardener:medal_none,Kai:Farmer:medal_none",
         "Thomas", "the Green Land,Storekeeper,Work Place,Warehouse", "Information,Name,Birth Place,Job")]
     public void TheRowsListTheLivingAndARowChoosesItsTownsman(int language, string rows, string thomas, string details, string captions)
     {
@@ -139,7 +139,7 @@ public class PeopleScreenTests
     public void FiveLivingLeaveTheLastRowEmpty(int language, string noOne, string noJob, string noMen)
     {
         var g = Open(language, "1,1,1,1,1,0,0,0,");
-        Assert.Equal($"{noOne}:{noJob}:medal_false", Rows(g)[5]);
+        Assert.Equal($"{noOne}:{noJob}:medal_none", Rows(g)[5]);
         Assert.All(new[] { "Track", "Rail", "Up", "Down" }, part => Assert.False(Shown(g, $"{List}/{part}")));
 
         g.Press(language < 1 ? "仕事場を与える" : "Give them the workplace");
