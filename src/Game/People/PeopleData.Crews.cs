@@ -44,8 +44,6 @@ public sealed partial class PeopleData
     // A getter its owner does not publish yet: until it does, the copy keeps what the caller put there,
     // and then the line reads the getter named beside it.
     private static int DominionsGotTownman() => GotTownman; // DominionData.GOTTOWNMAN
-    // Until GardeningData.ENDGARDENER stands: the landscaping record's own gardener, whom it copies.
-    private int GardensEndGardener() => GetComponent<GardeningData>()?.ULGardener ?? EndGardener;
 
     /// <summary>The worker of the Carpenter's house as the buildings report him.</summary>
     private int CarpenterInHouse()
@@ -192,7 +190,7 @@ public sealed partial class PeopleData
 
     public void LandscapeEnd()
     {
-        EndGardener = GardensEndGardener();
+        EndGardener = GardeningData.ENDGARDENER;
         SetBusy(EndGardener, 0);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class BuildingData
     /// <summary>The construction button: fills the confirmation window and runs the checks.</summary>
     public void TownMakeConfirm()
     {
-        if (TownMakeSelect > 0) { GardensTownMakeConfirm(); return; }
+        if (TownMakeSelect > 0) { GetComponent<GardeningData>()?.TownMakeConfirm(); return; }
         Language = GameManager.LANGUAGE;
         int k = NewKind, b = BeforeBuild;
         ScreenObjects.Show(TownMakeConfDisp, 0, true);
@@ -123,7 +123,7 @@ public sealed partial class BuildingData
     /// <summary>The window's Yes: the checks ran when it opened and are not repeated.</summary>
     public void TownMakeStart()
     {
-        if (TownMakeSelect > 0) { GardensTownMakeStart(); return; }
+        if (TownMakeSelect > 0) { GetComponent<GardeningData>()?.TownMakeStart(); return; }
         int k = NewKind, b = BeforeBuild;
         var people = GetComponent<PeopleData>();
         people?.TownMakingStart();
@@ -284,8 +284,6 @@ public sealed partial class BuildingData
     public void BuildingDetailDisplay() { }
 
     // Members of other components that do not stand yet; each line names the one it stands in for.
-    private void GardensTownMakeConfirm() { } // GardeningData.TownMakeConfirm
-    private void GardensTownMakeStart() { } // GardeningData.TownMakeStart
     private void TownMenPlacement() { } // TownLvManager.TownMenPlacement
     private void EventCheckfromPort() { } // TownLvManager.EventCheckfromPort
 

@@ -7,7 +7,7 @@ namespace Realmwright.Game;
 /// The garden plots of the hero's dominion: how many plots hold each design, the design on every
 /// plot of the eight areas, and the one landscaping job under way.
 /// </summary>
-public sealed class GardeningData : Behaviour
+public sealed partial class GardeningData : Behaviour
 {
     public const string KEY_GardeningState = "KGardeningState";
     public const string KEY_A0GardeningNo = "KGN0";
@@ -300,9 +300,6 @@ public sealed class GardeningData : Behaviour
     }, point);
 
     public void DomCheck() => DomIn = 1;
-
-    /// <summary>The landscaping under way one day on (comes with landscaping).</summary>
-    public void GardenMakeCount() { }
 
     public void LandscapeDecisionSave()
     {

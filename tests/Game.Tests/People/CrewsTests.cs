@@ -155,7 +155,7 @@ public class CrewsTests
         : new Crew(15, "Gardener's house", [p => p.GardenerCheck(), p => p.GardenerCheck2(), p => p.GardenerCheck3()],
             () => (PeopleData.GARDENERSTATE, PeopleData.GARDENERSTATE2, PeopleData.GARDENERSTATE3),
             p => p.GardeningStart(), () => PeopleData.GARDENERMEN, () => PeopleData.GARDENERIMAGE,
-            (t, man) => t.Gardens.ULGardener = man, p => p.LandscapeEnd());
+            (t, man) => GardeningData.EndGardener = man, p => p.LandscapeEnd());
 
     /// <summary>The checks as the confirmation runs them: each only when the one before found something.</summary>
     private static (int, int, int) Confirm(Crew c, PeopleData p)
