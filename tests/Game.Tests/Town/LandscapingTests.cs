@@ -221,4 +221,41 @@ public class LandscapingTests
         Assert.Equal(place, g.A1Gardening[0]!.transform.position);
         Assert.Equal("FolkChild", g.A1Gardening[0]!.name);
     }
+
+    /// <summary>Hero 0's dominion: a job started there survives a restart with its site, and the next days lay the design.</summary>
+    [Fact]
+    public void ARestartMidJobKeepsTheRecordAndTheSiteAndTheWorkEnds()
+    {
+        var workers = Enumerable.Repeat(0, 121).ToList();
+        workers[114] = 4;
+        var g = TestGame.Start("Dominion0", seed: [("KBWM", SavedList.Write(workers)), ("KWOO", "0,1,1,0,1,"),
+            ("KNT", "9999,9999,9999,9999,9999,9999,9999,")]);
+        Assert.Equal(114, g.Get<BuildingData>("Data").KindNamed("Gardener's house"));
+        var gd = g.Get<GardeningData>("Data");
+        int before = gd.A1GardeningNo[0], type = gd.PlotType(1, 0);
+        var offered = Enumerable.Range(0, gd.CanGardeningType.Count).Where(k => gd.CanGardeningType[k] == type).ToList();
+        int page = offered.FindIndex(k => k != before && gd.GardeningDay[k] > 1);
+        Assert.True(page >= 0);
+        int design = offered[page], days = gd.GardeningDay[design];
+        var counts = gd.GardeningState.ToList();
+        (gd.NowSelectArea, gd.NowSelectPoint, gd.BeforeGarden, gd.CanGardenTypeList, gd.SelectPage) = (1, 0, before, offered, page);
+        gd.TownMakeConfirm();
+        gd.TownMakeStart();
+        Assert.Equal((1, 4), (gd.ULState, gd.ULGardener));
+
+        g.Restart();
+        gd = g.Get<GardeningData>("Data");
+        Assert.Equal((1, 1, 0, 4, design, days), (gd.ULState, gd.ULArea, gd.ULPoint, gd.ULGardener, gd.ULGardening, gd.ULTimer));
+        Assert.Equal(before, gd.A1GardeningNo[0]);
+        Assert.Equal((counts[before] - 1, counts[design] + 1), (gd.GardeningState[before], gd.GardeningState[design]));
+        Assert.Single(gd.A1Gardening[0]!.transform.Children, c => c.gameObject.GetComponent<SpriteRenderer>()?.sprite == "garden_gardener");
+        Assert.Equal(1, g.Get<PeopleData>("Data").NowWorking[4]);
+
+        for (int day = 0; day < days; day++) gd.GardenMakeCount();
+        g.Restart();
+        gd = g.Get<GardeningData>("Data");
+        Assert.Equal((0, design), (gd.ULState, gd.A1GardeningNo[0]));
+        Assert.Equal(counts[design] + 1, gd.GardeningState[design]);
+        Assert.Equal(0, g.Get<PeopleData>("Data").NowWorking[4]);
+    }
 }
