@@ -178,6 +178,26 @@ public class LandscapingTests
         Assert.Equal((0, 0, Pond), (g.ULState, g.ULTimer, g.ULGardening));
     }
 
+    /// <summary>With the gardening tab chosen the buildings' window buttons work the gardens, not a construction.</summary>
+    [Fact]
+    public void TheBuildingsButtonsHandOverToTheGardensOnTheGardeningTab()
+    {
+        Create();
+        GameManager.Language = 1;
+        var d = MakeDominion(money: 79);
+        var b = d.Gardens.GetComponent<BuildingData>()!;
+        b.TownMakeSelect = 1;
+        Choose(d, 1, 0, Lawn, [Lawn, Pond], 1);
+
+        b.TownMakeConfirm();
+        Assert.Equal("You don't have enough taxes!", Text(d, 7));
+        d.Tax.NowTax[0] = 500;
+        d.Tax.TaxOutsideChange();
+        b.TownMakeStart();
+
+        Assert.Equal((1, Pond, 0), (d.Gardens.ULState, d.Gardens.ULGardening, b.UCState));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(4, 0)]
