@@ -342,12 +342,6 @@ public sealed partial class BuildingData : Behaviour
         FarmCheck();
     }
 
-    /// <summary>Brings the town's objects in line with the save (comes with the dominion's drawing).</summary>
-    public void BuildingStartDisp() { }
-
-    /// <summary>Rebuilds the list of farms (comes with the farms).</summary>
-    public void FarmCheck() { }
-
     private void ReadLists()
     {
         SavedList.Load(KEY_BuildingKnow, BuildingKnow);
@@ -380,9 +374,6 @@ public sealed partial class BuildingData : Behaviour
         if (PortState > 0) ship?.PortOK();
         else ship?.PortNG();
     }
-
-    /// <summary>Every farm one day on (comes with the farms).</summary>
-    public void FarmDesignChange() { }
 
     /// <summary>The standing buildings' share of the quality of life; kinds with no copy standing add nothing.</summary>
     public void QolCalculation()
