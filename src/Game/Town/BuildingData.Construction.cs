@@ -231,7 +231,7 @@ public sealed partial class BuildingData
         }
         SetAt(BuildingState, UCBuilding, Lists.At(BuildingState, UCBuilding) + 1);
         SetAt(AreaList(UCArea), UCPoint, UCBuilding);
-        if (DomIn == 1) PutOnPoint(UCArea, UCPoint, Lists.At(BuildingImageReal, UCBuilding, null));
+        if (DomIn == 1) PutKind(UCArea, UCPoint, UCBuilding);
         if (UCArea == 7 && UCPoint == 0) PortFinished();
         AreaCompSave(UCArea);
         UCState = 0;

@@ -17,15 +17,31 @@ public sealed partial class BuildingData
     public void BuildingStartDisp()
     {
         if (HeroNo == 0) PortScenery();
-        if (HeroNo is 0 or 3)
-            for (int area = 1; area <= 7; area++)
-            {
-                var kinds = AreaList(area);
-                for (int point = 0; point < kinds.Count; point++)
-                    if (Redrawn(HeroNo, area, point, kinds[point]))
-                        PutOnPoint(area, point, Lists.At(BuildingImageReal, kinds[point], null));
-            }
+        for (int area = 0; area <= 7; area++)
+        {
+            if (area == 0 || HeroNo is not (0 or 3)) { FillBare(area); continue; }
+            var kinds = AreaList(area);
+            for (int point = 0; point < kinds.Count; point++)
+                if (Redrawn(HeroNo, area, point, kinds[point]) || !Lists.At(AreaObjects(area), point, null))
+                    PutKind(area, point, kinds[point]);
+        }
         if (UCState >= 1) SiteBack();
+    }
+
+    /// <summary>Points the scene left bare show their saved kind, whatever the hero.</summary>
+    private void FillBare(int area)
+    {
+        var kinds = AreaList(area);
+        for (int point = 0; point < kinds.Count; point++)
+            if (!Lists.At(AreaObjects(area), point, null)) PutKind(area, point, kinds[point]);
+    }
+
+    /// <summary>The kind's object on the point; a shared template takes the kind's picture.</summary>
+    private GameObject? PutKind(int area, int point, int kind)
+    {
+        var made = PutOnPoint(area, point, Lists.At(BuildingImageReal, kind, null));
+        if (made?.GetComponent<SpriteRenderer>() is { sprite: "" } sprite) sprite.sprite = Lists.At(BuildingImage, kind, "");
+        return made;
     }
 
     /// <summary>Whether the scene's object on a point does not already show this kind.</summary>

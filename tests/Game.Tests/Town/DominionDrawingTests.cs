@@ -101,6 +101,32 @@ public class DominionDrawingTests
         Assert.Equal(-2f - 0.0316f, carpenter.position.Y, 4);
     }
 
+    /// <summary>A point the scene left bare shows its saved kind, the shared template taking the kind's picture.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 2)]
+    [InlineData(3, 2)]
+    public void ABarePointShowsItsKindsPicture(int hero, int area)
+    {
+        var engine = Scene();
+        var b = new GameObject("Data").AddComponent<BuildingData>();
+        b.HeroNo = hero;
+        b.BuildingImage = ["lot", "house", "farm"];
+        b.BuildingImageReal = [new Template("Building"), new Template("Building"), new Template("Farm")];
+        var kinds = area == 0 ? b.A0BuildingNo : b.A2BuildingNo;
+        kinds.AddRange([1, 2]);
+        (area == 0 ? b.A0BPositionX : b.A2BPositionX).AddRange([1f, 2f]);
+        b.BuildingStartDisp();
+        b.FarmCheck();
+        engine.Frame();
+
+        var objects = area == 0 ? b.A0Building : b.A2Building;
+        Assert.Equal("house", objects[0]!.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal(new Vector3(1f, 0f, 0f), objects[0]!.transform.position);
+        var farm = objects[1]!.GetComponent<FarmProduceProgress>()!;
+        Assert.Equal(farm.FarmImage[farm.NowFarmState], objects[1]!.GetComponent<SpriteRenderer>()!.sprite);
+    }
+
     /// <summary>With the port built, the broken port is offered nowhere and the built scenery shows.</summary>
     [Theory]
     [InlineData(1)]
