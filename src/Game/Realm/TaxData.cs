@@ -199,11 +199,6 @@ public sealed partial class TaxData : Behaviour
         _ => 1f,
     });
 
-    /// <summary>The buildings' revenue rule, as the buildings compute it.</summary>
-    public static int[] BuildingRevenue(IReadOnlyList<int> staffed, IReadOnlyList<int> standing,
-        IReadOnlyList<int> money, IReadOnlyList<int> goodsType, IReadOnlyList<int> goodsAmount) =>
-        BuildingData.Revenue(staffed, standing, money, goodsType, goodsAmount);
-
     /// <summary>The buildings publish their revenue; with no buildings there is none.</summary>
     private void FetchBuildingRevenue()
     {
@@ -302,7 +297,14 @@ public sealed partial class TaxData : Behaviour
         (UseTaxMoney, UseTaxType, UseTaxAmount) = (BuildingData.USETAXMONEY, BuildingData.USETAXTYPE, BuildingData.USETAXAMOUNT);
 
     /// <summary>Pays a garden design's cost; the landscaping screen has tested the stocks first.</summary>
-    public void GardenMake() => Pay(UseTaxMoney2, UseTaxType2, UseTaxAmount2);
+    public void GardenMake()
+    {
+        FetchGardenCost();
+        Pay(UseTaxMoney2, UseTaxType2, UseTaxAmount2);
+    }
+
+    private static void FetchGardenCost() =>
+        (UseTaxMoney2, UseTaxType2, UseTaxAmount2) = (GardeningData.USETAXMONEY, GardeningData.USETAXTYPE, GardeningData.USETAXAMOUNT);
 
     /// <summary>No floor and no publishing: the getters keep the stocks from before the payment.</summary>
     private void Pay(int money, int type, int amount)
@@ -325,9 +327,17 @@ public sealed partial class TaxData : Behaviour
         GoodsCostCovered = Lists.At(NowTax, UseTaxType + 1) >= UseTaxAmount;
     }
 
-    // The gardening screen sets a design's cost on the copies; it has no cost getters of its own yet.
-    public void GardenMCheck1() => MoneyCostCovered = Lists.At(NowTax, 0) >= UseTaxMoney2;
-    public void GardenMCheck2() => GoodsCostCovered = Lists.At(NowTax, UseTaxType2 + 1) >= UseTaxAmount2;
+    public void GardenMCheck1()
+    {
+        FetchGardenCost();
+        MoneyCostCovered = Lists.At(NowTax, 0) >= UseTaxMoney2;
+    }
+
+    public void GardenMCheck2()
+    {
+        FetchGardenCost();
+        GoodsCostCovered = Lists.At(NowTax, UseTaxType2 + 1) >= UseTaxAmount2;
+    }
 
     // ---- the warehouse ----
 

@@ -114,8 +114,6 @@ public sealed partial class GardeningData
         UseTaxMoney2 = Lists.At(GardeningNesTaxMoney, d);
         UseTaxType2 = Lists.At(GardeningNesTaxType, d);
         UseTaxAmount2 = Lists.At(GardeningNesTax, d);
-        // The treasury pays from its own copy of the cost; it does not read ours back yet.
-        (TaxData.UseTaxMoney2, TaxData.UseTaxType2, TaxData.UseTaxAmount2) = (USETAXMONEY, USETAXTYPE, USETAXAMOUNT);
         GetComponent<TaxData>()?.GardenMake();
 
         UnderLandscapeImage();

@@ -71,7 +71,7 @@ public class TaxDataTests
     {
         // Kinds: 0 staffed and two standing; 1 standing but idle; 2 staffed but none standing;
         // 3 staffed, goods but no money; 4 staffed, goods type beyond amusement.
-        var revenue = TaxData.BuildingRevenue(
+        var revenue = BuildingData.Revenue(
             staffed: L(1, 0, 1, 1, 1), standing: L(2, 1, 0, 1, 1),
             money: L(10, 50, 50, 0, 3), goodsType: L(0, 0, 0, 1, 9), goodsAmount: L(4, 50, 50, 50, 6));
 
@@ -117,7 +117,7 @@ public class TaxDataTests
     {
         var (engine, tax, _) = Treasury(1, ("KNT", $"{money},0,0,{goods},0,0,0,"));
         (BuildingData.UseTaxMoney, BuildingData.UseTaxType, BuildingData.UseTaxAmount) = (cost, 2, amount);
-        (TaxData.UseTaxMoney2, TaxData.UseTaxType2, TaxData.UseTaxAmount2) = (cost, 2, amount);
+        (GardeningData.UseTaxMoney2, GardeningData.UseTaxType2, GardeningData.UseTaxAmount2) = (cost, 2, amount);
 
         foreach (var (check1, check2) in new (Action, Action)[] { (tax.TownMCheck1, tax.TownMCheck2), (tax.GardenMCheck1, tax.GardenMCheck2) })
         {
@@ -143,12 +143,12 @@ public class TaxDataTests
     public void AGardenPaymentTakesItsOwnCostAndAnUnknownTypeTakesMoneyOnly()
     {
         var (engine, tax, _) = Treasury(1, ("KNT", "100,10,10,10,10,10,10,"));
-        (TaxData.UseTaxMoney2, TaxData.UseTaxType2, TaxData.UseTaxAmount2) = (30, 5, 4);
+        (GardeningData.UseTaxMoney2, GardeningData.UseTaxType2, GardeningData.UseTaxAmount2) = (30, 5, 4);
 
         tax.GardenMake();
         Assert.Equal("70,10,10,10,10,10,6,", engine.Store.GetString("KNT", ""));
 
-        TaxData.UseTaxType2 = 6;
+        GardeningData.UseTaxType2 = 6;
         tax.GardenMake();
         Assert.Equal("40,10,10,10,10,10,6,", engine.Store.GetString("KNT", ""));
     }
